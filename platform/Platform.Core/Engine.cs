@@ -1,0 +1,290 @@
+using System.Numerics;
+
+namespace RampRider.Platform;
+
+/// <summary>
+/// The engine the game runs on: it owns the loaded scene's objects and runs one frame at a time
+/// in a fixed order (physics steps, start, frame, delayed calls and routines, late frame, removals).
+/// </summary>
+public sealed class Engine
+{
+    readonly List<SceneObject> objects = new();
+    readonly List<(SceneObject? Object, Component? Component, double Due)> timedDestroys = new();
+    readonly List<SceneObject> destroyedThisFrame = new();
+    readonly Action<Behaviour> physicsStepHandler = b => b.OnPhysicsStep();
+    readonly Action<Behaviour> frameHandler = b => b.OnFrame();
+    readonly Action<Behaviour> lateFrameHandler = b => b.OnLateFrame();
+    long nextObjectId;
+    float physicsAccumulator;
+
+    public Engine(PreferencesStore store, EngineLog log)
+    {
+        Store = store;
+        Log = log;
+        Time = new GameTime();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        DelayedCalls = new DelayedCalls(this);
+        Routines = new Routines(this);
+        Scenes = new SceneCatalog(this);
+        Layers = new Layers();
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this);
+        Widgets = new WidgetSystem(this);
+        Services = new ServiceRegistry();
+        Current = this;
+    }
+
+    /// <summary>The engine of this process; class-level look-ups of the game go through it.</summary>
+    public static Engine? Current { get; private set; }
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public PreferencesStore Store { get; }
+    public EngineLog Log { get; }
+    public SceneCatalog Scenes { get; }
+    public Layers Layers { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public WidgetSystem Widgets { get; }
+    public ServiceRegistry Services { get; }
+    public ScreenInfo Screen { get; } = new();
+    public SceneLook Look { get; private set; } = new();
+    public DelayedCalls DelayedCalls { get; }
+    public Routines Routines { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>All objects of the loaded scene and the templates, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Behaviours that are live and enabled.</summary>
+    public int ActiveBehaviourCount => Lifecycle.ActiveCount;
+
+    internal long NextObjectId() => nextObjectId++;
+
+    /// <summary>Creates an object in the loaded scene, active, under the given parent.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var node = new SceneObject(this, name) { InScene = parent?.InScene ?? true };
+        objects.Add(node);
+        if (parent is not null) parent.AddChildDirect(node);
+        Lifecycle.RefreshActivity(node);
+        return node;
+    }
+
+    /// <summary>Creates an object kept out of the scene, to be spawned as copies.</summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        var node = new SceneObject(this, name) { InScene = false };
+        objects.Add(node);
+        return node;
+    }
+
+    /// <summary>The first active object with this tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.ActiveInScene && o.Tag == tag) return o;
+        return null;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        foreach (var o in objects)
+            if (o.ActiveInScene && o.Tag == tag) into.Add(o);
+    }
+
+    /// <summary>The first active object with this name, in creation order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.ActiveInScene && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first object of the scene with this name, active or not.</summary>
+    public SceneObject? FindIncludingHidden(string name)
+    {
+        foreach (var o in objects)
+            if (o.InScene && !o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first live behaviour of this type in the loaded scene.</summary>
+    public T? FindBehaviour<T>() where T : Component
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInScene) continue;
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Spawns a copy of a template (or of any object) with its components, children and field values.</summary>
+    public SceneObject Spawn(SceneObject template, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null) =>
+        ObjectCopier.Copy(this, template, position, rotation, parent);
+
+    internal void Register(SceneObject node) => objects.Add(node);
+
+    /// <summary>Destroys an object with its children: it leaves the scene now and is removed at the end of the frame.</summary>
+    public void Destroy(SceneObject node, float delaySeconds = 0)
+    {
+        if (node.IsDestroyed || node.IsDestroyPending) return;
+        if (delaySeconds > 0)
+        {
+            timedDestroys.Add((node, null, Time.Now + delaySeconds));
+            return;
+        }
+        node.IsDestroyPending = true;
+        node.SetActive(false);
+        destroyedThisFrame.Add(node);
+    }
+
+    /// <summary>Destroys one component (a joint, a script) of an object.</summary>
+    public void Destroy(Component component, float delaySeconds = 0)
+    {
+        if (component.IsDestroyed) return;
+        if (delaySeconds > 0)
+        {
+            timedDestroys.Add((null, component, Time.Now + delaySeconds));
+            return;
+        }
+        Lifecycle.DeactivateComponent(component);
+        component.IsDestroyed = true;
+        if (component is Behaviour b)
+        {
+            DelayedCalls.CancelAll(b);
+            b.OnDestroyed();
+        }
+        component.Owner.RemoveComponent(component);
+    }
+
+    /// <summary>Replaces the scene look (sky, fog, light) of the loaded scene.</summary>
+    public void SetLook(SceneLook look) => Look = look;
+
+    /// <summary>Runs one frame of the given length in seconds; the backend has polled input before.</summary>
+    public void RunFrame(float frameSeconds)
+    {
+        Time.BeginFrame(frameSeconds);
+        Widgets.ProcessInput();
+
+        physicsAccumulator += Time.FrameTime;
+        var steps = 0;
+        while (physicsAccumulator >= GameTime.PhysicsStep - 1e-6f && steps < GameTime.MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= GameTime.PhysicsStep;
+            steps++;
+            Time.PhysicsStepCount++;
+            Lifecycle.ForEachStarted(physicsStepHandler);
+            if (Scenes.Unloading) break;
+            Physics.Step(GameTime.PhysicsStep);
+            Physics.DeliverEvents();
+        }
+        if (steps == GameTime.MaxPhysicsStepsPerFrame && physicsAccumulator > GameTime.PhysicsStep)
+            physicsAccumulator = GameTime.PhysicsStep;
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.ForEachStarted(frameHandler);
+        DelayedCalls.RunDue();
+        Routines.RunDue();
+        RunTimedDestroys();
+        Lifecycle.ForEachStarted(lateFrameHandler);
+        Audio.Update(Time.UnscaledFrameTime);
+
+        RemoveDestroyed();
+        Lifecycle.Compact();
+        Scenes.ApplyPending();
+        Store.Tick(Time.UnscaledFrameTime);
+    }
+
+    void RunTimedDestroys()
+    {
+        if (timedDestroys.Count == 0) return;
+        for (var i = 0; i < timedDestroys.Count; i++)
+        {
+            var (node, component, due) = timedDestroys[i];
+            if (due > Time.Now) continue;
+            timedDestroys.RemoveAt(i--);
+            if (node is not null) Destroy(node);
+            else if (component is not null) Destroy(component);
+        }
+    }
+
+    void RemoveDestroyed()
+    {
+        if (destroyedThisFrame.Count == 0) return;
+        foreach (var node in destroyedThisFrame) DestroyTree(node);
+        destroyedThisFrame.Clear();
+        objects.RemoveAll(o => o.IsDestroyed);
+    }
+
+    void DestroyTree(SceneObject node)
+    {
+        if (node.IsDestroyed) return;
+        foreach (var child in node.Children.ToArray()) DestroyTree(child);
+        foreach (var component in node.Components.ToArray())
+        {
+            if (component.IsDestroyed) continue;
+            Lifecycle.DeactivateComponent(component);
+            component.IsDestroyed = true;
+            if (component is Behaviour b)
+            {
+                DelayedCalls.CancelAll(b);
+                b.OnDestroyed();
+            }
+        }
+        node.MarkDestroyed();
+    }
+
+    internal void UnloadScene()
+    {
+        Store.SaveNow();
+        foreach (var node in objects.ToArray())
+            if (node.Parent is null) DestroyTree(node);
+        objects.Clear();
+        timedDestroys.Clear();
+        destroyedThisFrame.Clear();
+        DelayedCalls.Clear();
+        Routines.Clear();
+        Lifecycle.Clear();
+        Physics.Clear();
+        Audio.ClearScene();
+        Widgets.ClearScene();
+        Look = new SceneLook();
+        physicsAccumulator = 0;
+    }
+
+    internal void BuildScene(SceneDefinition scene) => scene.Build(this);
+
+    /// <summary>Loads the first scene of the build at once (the launch).</summary>
+    public void Launch(int sceneIndex = 0)
+    {
+        Scenes.Load(sceneIndex);
+        Scenes.ApplyPending();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The application lost or regained the foreground.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (ApplicationPaused == paused) return;
+        ApplicationPaused = paused;
+        Lifecycle.ForEachLive(b => b.OnApplicationPause(paused));
+    }
+
+    /// <summary>Ends the run: the quit handlers run and the store and log reach the disk.</summary>
+    public void Shutdown()
+    {
+        Lifecycle.ForEachLive(b => b.OnApplicationQuit());
+        Store.SaveNow();
+        Services.DisposeAll();
+        if (Current == this) Current = null;
+    }
+}

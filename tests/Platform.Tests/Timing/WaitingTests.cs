@@ -1,0 +1,121 @@
+using System.Collections;
+using RampRider.Platform;
+
+namespace RampRider.Platform.Tests.Timing;
+
+public class WaitingTests
+{
+    sealed class Waiter : Behaviour
+    {
+        public readonly List<string> Journal = new();
+
+        public void SetFalse() => Journal.Add("SetFalse@" + Engine.Time.Now.ToString("0.00"));
+
+        public IEnumerator Countdown()
+        {
+            Journal.Add("begin");
+            yield return new WaitSeconds(1f);
+            Journal.Add("after 1 s");
+            yield return null;
+            Journal.Add("next frame");
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return Inner();
+            Journal.Add("outer done");
+        }
+
+        IEnumerator Inner()
+        {
+            yield return new WaitSeconds(0.1f);
+            Journal.Add("inner done");
+        }
+    }
+
+    static (TestHost Host, Waiter Waiter) Make()
+    {
+        var t = new TestHost(e => e.CreateObject("w").AddComponent<Waiter>());
+        t.Host.FrameSeconds = 0.1f;
+        return (t, t.Engine.Find("w")!.GetComponent<Waiter>()!);
+    }
+
+    [Fact]
+    public void A_delayed_call_and_a_routine_are_held_by_time_scale_zero_and_resume_after()
+    {
+        var (t, w) = Make();
+        using var _ = t;
+        w.Invoke(nameof(Waiter.SetFalse), 0.5f);
+        w.StartRoutine(w.Countdown());
+        Assert.Equal(new[] { "begin" }, w.Journal);
+
+        t.Host.RunFrames(3);
+        t.Engine.Time.Scale = 0;
+        t.Host.RunFrames(50);
+        Assert.Equal(new[] { "begin" }, w.Journal);
+        Assert.True(w.IsInvoking(nameof(Waiter.SetFalse)));
+
+        t.Engine.Time.Scale = 1;
+        t.Host.RunFrames(2);
+        Assert.Equal("SetFalse@0.50", w.Journal[1]);
+        t.Host.RunFrames(5);
+        Assert.Equal(new[] { "begin", "SetFalse@0.50", "after 1 s" }, w.Journal);
+        t.Host.RunFrame();
+        Assert.Equal("next frame", w.Journal[^1]);
+    }
+
+    [Fact]
+    public void A_routine_stops_when_its_object_is_deactivated_and_does_not_come_back()
+    {
+        var (t, w) = Make();
+        using var _ = t;
+        w.StartRoutine(w.Countdown());
+        t.Host.RunFrames(2);
+        w.Owner.Hide();
+        t.Host.RunFrames(20);
+        w.Owner.Show();
+        t.Host.RunFrames(20);
+        Assert.Equal(new[] { "begin" }, w.Journal);
+        Assert.Equal(0, t.Engine.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void Routines_can_wait_on_nested_routines_and_stop_all_ends_them()
+    {
+        var (t, w) = Make();
+        using var _ = t;
+        w.StartRoutine(w.Outer());
+        t.Host.RunFrames(3);
+        Assert.Equal(new[] { "inner done", "outer done" }, w.Journal);
+
+        w.Journal.Clear();
+        w.StartRoutine(w.Countdown());
+        w.StopAllRoutines();
+        t.Host.RunFrames(20);
+        Assert.Equal(new[] { "begin" }, w.Journal);
+    }
+
+    [Fact]
+    public void A_missing_operation_is_reported_in_the_log_and_nothing_is_scheduled()
+    {
+        var (t, w) = Make();
+        using var _ = t;
+        w.Invoke("NoSuchThing", 0.1f);
+        Assert.Equal(0, t.Engine.DelayedCalls.PendingCount);
+        Assert.Contains(t.Host.Log.Lines, l => l.Contains("NoSuchThing"));
+    }
+
+    [Fact]
+    public void Physics_steps_follow_scaled_time_and_stop_at_scale_zero()
+    {
+        var (t, _) = Make();
+        using var __ = t;
+        t.Host.FrameSeconds = 0.04f;
+        var before = t.Engine.Time.PhysicsStepCount;
+        t.Host.RunFrames(10);
+        Assert.Equal(20, t.Engine.Time.PhysicsStepCount - before);
+        t.Engine.Time.Scale = 0;
+        t.Host.RunFrames(10);
+        Assert.Equal(20, t.Engine.Time.PhysicsStepCount - before);
+    }
+}
