@@ -1,0 +1,54 @@
+using RampRider.Game;
+
+namespace RampRider.Game.Tests.frontend;
+
+public class SharedStateTests
+{
+    [Theory]
+    [InlineData(0, "star0")]
+    [InlineData(12, "star12")]
+    [InlineData(32, "star32")]
+    public void Star_keys_are_the_stem_and_the_plain_decimal_index(int index, string key) =>
+        Assert.Equal(key, SavedKeys.Star(index));
+
+    [Fact]
+    public void Bike_keys_follow_the_same_rule() => Assert.Equal(new[] { "bike0", "bike4" }, new[] { SavedKeys.Bike(0), SavedKeys.Bike(4) });
+
+    [Theory]
+    [InlineData(0, 2, 0)]
+    [InlineData(1, 4, 3000)]
+    [InlineData(2, 8, 6000)]
+    [InlineData(4, 8, 12000)]
+    public void Base_lives_and_prices_by_bike(int bike, int lives, int price)
+    {
+        Assert.Equal(lives, Progression.BaseLives(bike));
+        Assert.Equal(price, Progression.Price(bike));
+    }
+
+    [Fact]
+    public void A_new_launch_starts_every_class_level_field_at_its_start_value()
+    {
+        MainMenu.CurrentLevel = 9;
+        MainMenu.MenuBool = false;
+        Motorcycle_Controller.isControllable = false;
+        Motorcycle_Controller.score = 450;
+        GamePlayDesign.isStar[1] = true;
+        GamePlayDesign.CheckPoints = 40;
+        BodyTrigger.Star = 2;
+        Consent.firstRunOnly = false;
+        LoadLevel_splashScript.is_showad = false;
+
+        LaunchState.Reset();
+
+        Assert.Equal(1, MainMenu.CurrentLevel);
+        Assert.True(MainMenu.MenuBool);
+        Assert.True(Motorcycle_Controller.isControllable);
+        Assert.Equal(0, Motorcycle_Controller.score);
+        Assert.Equal(new[] { false, false, false }, GamePlayDesign.isStar);
+        Assert.Equal(0, GamePlayDesign.CheckPoints);
+        Assert.Equal(0, BodyTrigger.Star);
+        Assert.True(Consent.firstRunOnly);
+        Assert.True(LoadLevel_splashScript.is_showad);
+        Assert.Null(Checkpoint.lastPoint);
+    }
+}
