@@ -161,6 +161,8 @@ public sealed partial class RigidBody
         native = null;
         stepForce = Vector2.Zero;
         stepTorque = 0;
+        storedVelocity = Vector2.Zero;
+        storedAngularVelocity = 0;
         poseStamp = 0;
         tilt = Quaternion.Identity;
     }
