@@ -68,7 +68,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     public bool AudioReady => audio.Ready;
 
-    /// <summary>Real frame times after the warm-up (or since the last reset), for measurements.</summary>
+    /// <summary>Real frame times after the warm-up, for measurements.</summary>
     public FrameTimes FrameTimes { get; } = new();
 
     /// <summary>Frames drawn since the window opened.</summary>
