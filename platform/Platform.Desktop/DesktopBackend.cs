@@ -45,7 +45,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
         if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings (a glyph taller than the font size, no sound card) repeat what the log says or do not matter.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(this.options.Width, this.options.Height, WindowOptions.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
