@@ -3,18 +3,36 @@ using System.Numerics;
 namespace RampRider.Platform;
 
 /// <summary>A shape of an object in the physics world; with a rigid body on the object or a parent it moves with it.</summary>
-public abstract class Collider : Component
+public abstract partial class Collider : Component
 {
+    bool isTrigger;
+    float friction = 0.6f;
+    float bounciness;
+
     public abstract ShapeKind Kind { get; }
 
     /// <summary>A trigger reports entries and exits but pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; foreach (var f in fixtures) f.IsSensor = value; }
+    }
 
-    /// <summary>Offset of the shape from its object's position, in the object's local x-y plane.</summary>
+    /// <summary>Offset of the shape from its object's position, in the object's local x-y plane; read when the shape joins the world.</summary>
     public Vector2 Offset { get; set; }
 
-    public float Friction { get; set; } = 0.6f;
-    public float Bounciness { get; set; }
+    public float Friction
+    {
+        get => friction;
+        set { friction = value; foreach (var f in fixtures) f.Friction = value; }
+    }
+
+    public float Bounciness
+    {
+        get => bounciness;
+        set { bounciness = value; foreach (var f in fixtures) f.Restitution = value; }
+    }
+
     /// <summary>Mass per square metre used when the body's mass comes from its shapes.</summary>
     public float Density { get; set; } = 1f;
 

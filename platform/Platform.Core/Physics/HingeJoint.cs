@@ -9,12 +9,14 @@ public sealed partial class HingeJoint : Component
     /// <summary>The pivot in this object's local space.</summary>
     public Vector2 Anchor { get; set; }
     public bool UseLimits { get; set; }
+    /// <summary>Limits of <see cref="AngleDegrees"/>.</summary>
     public float LowerAngleDegrees { get; set; }
     public float UpperAngleDegrees { get; set; }
     public bool UseMotor { get; set; }
+    /// <summary>Turn rate the motor drives toward, in degrees per second.</summary>
     public float MotorSpeed { get; set; }
     public float MaxMotorTorque { get; set; }
-    /// <summary>A spring that pulls the hinge toward its rest angle (0 = off).</summary>
+    /// <summary>A spring that pulls the hinge toward its rest angle, in newton metres per radian (0 = off).</summary>
     public float SpringStiffness { get; set; }
     public float SpringDamping { get; set; }
 }
