@@ -56,6 +56,9 @@ public sealed class Engine
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised at the very end of each frame, after a due scene load: overlays of the outside services keep themselves up here.</summary>
+    public event Action? FrameFinished;
+
     public bool ApplicationPaused { get; private set; }
 
     /// <summary>All objects of the loaded scene and the templates, in creation order.</summary>
@@ -201,6 +204,7 @@ public sealed class Engine
         Lifecycle.Compact();
         Scenes.ApplyPending();
         Store.Tick(Time.UnscaledFrameTime);
+        FrameFinished?.Invoke();
     }
 
     void RunTimedDestroys()

@@ -1,0 +1,72 @@
+namespace RampRider.Platform.Services;
+
+/// <summary>
+/// A rewarded video: a short animated house card with a countdown. Watching it to the end grants
+/// the reward; skipping it before grants nothing.
+/// </summary>
+internal sealed class RewardedClip : IShownAd
+{
+    public const float LengthSeconds = 5f;
+
+    readonly Engine engine;
+    readonly Overlay overlay;
+    readonly double shownAt;
+    bool closed;
+    ScreenText? countdown;
+    ProgressBar? progress;
+    ScreenRect? coin;
+
+    public RewardedClip(Engine engine)
+    {
+        this.engine = engine;
+        shownAt = engine.Time.UnscaledNow;
+        overlay = new Overlay(engine, "house rewarded video", InterstitialCard.SortOrder, pixelLayout: false, Build);
+        overlay.Ensure();
+    }
+
+    public SceneObject? Root => overlay.Root;
+
+    /// <summary>True once the clip has played to its end.</summary>
+    public bool WatchedToEnd { get; private set; }
+
+    public bool Update()
+    {
+        if (closed) return false;
+        var elapsed = (float)(engine.Time.UnscaledNow - shownAt);
+        if (elapsed >= LengthSeconds - 1e-4f)
+        {
+            WatchedToEnd = true;
+            Remove();
+            return false;
+        }
+        overlay.Ensure();
+        var left = (int)MathF.Ceiling(LengthSeconds - elapsed);
+        countdown!.Text = "Reward in " + left;
+        progress!.Value = elapsed / LengthSeconds;
+        // The coin rides along the track and hops, so the clip reads as moving.
+        coin!.Offset = new(-330 + 660 * elapsed / LengthSeconds, -MathF.Abs(MathF.Sin(elapsed * 5f)) * 70f);
+        return true;
+    }
+
+    public void Remove()
+    {
+        closed = true;
+        overlay.Remove();
+    }
+
+    void Build(SceneObject root)
+    {
+        var promotion = HousePromotion.Rewarded;
+        OverlayWidgets.Panel(root, "cover", ScreenRect.Stretch(), new Colour(0.02f, 0.02f, 0.04f, 0.97f));
+        var card = OverlayWidgets.Panel(root, "card", OverlayWidgets.Centred(0.5f, 0.5f, 900, 520), promotion.Background, "round");
+        OverlayWidgets.Text(card, "badge", OverlayWidgets.TopLeft(24, 16, 300, 30), "Rewarded video", 20, new Colour(1, 1, 1, 0.7f), TextAlignment.Left);
+        OverlayWidgets.Text(card, "title", OverlayWidgets.Centred(0.5f, 0.2f, 840, 60), promotion.Title, 44, Colour.White);
+        OverlayWidgets.Panel(card, "track", OverlayWidgets.Centred(0.5f, 0.62f, 720, 8), new Colour(0, 0, 0, 0.4f), blocksPointer: false);
+        coin = OverlayWidgets.Panel(card, "coin", OverlayWidgets.Centred(0.5f, 0.55f, 80, 80), Colour.Yellow, "coin", blocksPointer: false).GetComponent<ScreenRect>();
+        var bar = engine.CreateObject("progress", card);
+        bar.AddComponent(OverlayWidgets.Centred(0.5f, 0.78f, 720, 18));
+        progress = bar.AddComponent(new ProgressBar { FillColour = Colour.Yellow });
+        countdown = OverlayWidgets.Text(card, "countdown", OverlayWidgets.Centred(0.5f, 0.9f, 600, 40), "", 30, Colour.White);
+        OverlayWidgets.Button(card, "skip video", ScreenRect.At(new(1, 0), new(220, 56), new(-16, 16)), "Skip (no reward)", new Colour(0.1f, 0.1f, 0.1f, 0.85f), Remove);
+    }
+}
