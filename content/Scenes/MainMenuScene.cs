@@ -14,7 +14,7 @@ internal static class MainMenuScene
     public const string Name = "MainMenu";
 
     /// <summary>Where the side camera keeps the bike on show: right of centre, leaving the left to the panels.</summary>
-    static readonly Vector3 bikeViewportPoint = new(0.68f, 0.3f, 4.5f);
+    static readonly Vector3 bikeViewportPoint = new(0.68f, 0.34f, 5.5f);
 
     /// <summary>The menu with the five garage bikes on show.</summary>
     public static SceneDefinition Definition => new(Name, e => Build(e, ShowroomBike.Cards(), ShowroomBike.Build));
@@ -44,10 +44,11 @@ internal static class MainMenuScene
         canvasNode.AddComponent(new Canvas());
         canvasNode.AddComponent(new Menus());
 
-        TopBarBuilder.Build(e, canvasNode, menu);
         menu.NewGamePanel = MainPanelBuilder.Build(e, canvasNode, menu);
         menu.LevelSelctionPanel = LevelSelectionBuilder.Build(e, canvasNode, menu);
         GarageBuilder.Build(e, canvasNode, menu, garage);
+        // Coins and lives stay in view over the three screens; the panels after it cover them.
+        TopBarBuilder.Build(e, canvasNode, menu);
         menu.settingPanel = SettingsPanelBuilder.Build(e, canvasNode, menu);
         menu.QuitPanel = QuitPanelBuilder.Build(e, canvasNode, menu);
         menu.LoadingPanel = LoadingPanelBuilder.Build(e, canvasNode);

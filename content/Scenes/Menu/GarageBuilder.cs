@@ -8,7 +8,7 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The garage, which is also the bike store panel. Children in the order the garage addresses them:
-/// 0 the display items (one per bike: name, handling and lives), 1 the title, 2 the browse arrows,
+/// 0 the display items (one per bike: name, handling and lives), 1 the title, 2 the browse arrows (next, then previous),
 /// 3 the select button, 4 the price group (0 the price text, 1 the coin icon; it is the price bar),
 /// 5 the buy button, 6 the coin shortage message, 7 the "locked" tag, 8 the back button.
 /// </summary>
@@ -26,10 +26,10 @@ internal static class GarageBuilder
         Text(e, "Title", panel, TopLeft(220, 28, 400, 70), "Garage", 52, Orange, TextAlignment.Left);
 
         var arrows = Widget(e, "Arrows", panel, ScreenRect.Stretch());
-        Button(e, "prevB", arrows, ScreenRect.At(new Vector2(0, 0.5f), new Vector2(64, 120), new Vector2(560, -10), new Vector2(0, 0.5f)),
-            "<", Teal, Night, () => menu.MainMenuButtons("prevB"), 48);
         Button(e, "nextB", arrows, ScreenRect.At(new Vector2(1, 0.5f), new Vector2(64, 120), new Vector2(-40, -10), new Vector2(1, 0.5f)),
             ">", Teal, Night, () => menu.MainMenuButtons("nextB"), 48);
+        Button(e, "prevB", arrows, ScreenRect.At(new Vector2(0, 0.5f), new Vector2(64, 120), new Vector2(560, -10), new Vector2(0, 0.5f)),
+            "<", Teal, Night, () => menu.MainMenuButtons("prevB"), 48);
 
         Button(e, "select", panel, TopLeft(infoX, 520, infoWidth, 70), "Ride this bike", Orange, Night, () => menu.MainMenuButtons("select"), 32);
 
@@ -59,7 +59,7 @@ internal static class GarageBuilder
 
     static SceneObject BuildDisplayItem(Engine e, SceneObject items, GarageBike bike, int index, int count)
     {
-        var card = Image(e, "Bike" + index.ToString(CultureInfo.InvariantCulture), items, TopLeft(infoX, 130, infoWidth, 370), Card, "round", blocksPointer: false);
+        var card = Image(e, "Bike" + index.ToString(CultureInfo.InvariantCulture), items, TopLeft(infoX, 130, infoWidth, 370), Card, "panel", blocksPointer: false);
         Text(e, "Name", card, TopLeft(28, 20, infoWidth - 56, 56), bike.Name, 38, Ink, TextAlignment.Left);
         Text(e, "Number", card, TopLeft(28, 74, infoWidth - 56, 30),
             "Bike " + (index + 1).ToString(CultureInfo.InvariantCulture) + " of " + count.ToString(CultureInfo.InvariantCulture), 22, Muted, TextAlignment.Left);

@@ -13,7 +13,7 @@ namespace RampRider.Content.Scenes.Menu;
 /// </summary>
 internal static class LevelSelectionBuilder
 {
-    public const string EmptyStarSprite = "star-empty";
+    public const string EmptyStarSprite = "Scenes/Menu/star-empty.png";
     public const string EarnedStarSprite = "star";
 
     const int columns = 10;
@@ -59,13 +59,13 @@ internal static class LevelSelectionBuilder
 
     static void BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
     {
-        var node = Image(e, "Level" + level.ToString(CultureInfo.InvariantCulture), page, rect, Slate, "round");
+        var node = Image(e, "Level" + level.ToString(CultureInfo.InvariantCulture), page, rect, Slate, "panel");
         var button = node.AddComponent(new Button { Interactable = false });
         button.Click += () => menu.LevelSelection(level);
         for (var k = 0; k < 3; k++)
             Image(e, "Star" + k.ToString(CultureInfo.InvariantCulture), node,
                 ScreenRect.At(new Vector2(0.5f, 1), new Vector2(26, 26), new Vector2((k - 1) * 28, -8), new Vector2(0.5f, 1)),
-                Gold, EmptyStarSprite, blocksPointer: false);
+                Colour.White, EmptyStarSprite, blocksPointer: false);
         Image(e, "Lock", node, ScreenRect.At(new Vector2(1, 0), new Vector2(30, 30), new Vector2(-6, 6), new Vector2(1, 0)), Muted, "lock", blocksPointer: false);
         Text(e, "Number", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 60), new Vector2(0, 12), new Vector2(0.5f, 0)),
             level.ToString(CultureInfo.InvariantCulture), 40, Ink);

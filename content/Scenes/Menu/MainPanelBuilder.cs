@@ -17,22 +17,22 @@ internal static class MainPanelBuilder
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
         var panel = Widget(e, "NewGamePanel", canvas, ScreenRect.Stretch());
-        Text(e, "Title", panel, TopLeft(columnX - 4, 36, 620, 96), "Ramp Rider", 76, Orange, TextAlignment.Left, outline: true);
+        Text(e, "Title", panel, TopLeft(columnX - 4, 28, 620, 96), "Ramp Rider", 72, Orange, TextAlignment.Left, outline: true);
 
         MenuButton(e, menu, panel, "career", "Career", 0, Orange, Night);
         MenuButton(e, menu, panel, "garage", "Garage", 1, Slate, Ink);
         MenuButton(e, menu, panel, "setting", "Settings", 2, Slate, Ink);
         MenuButton(e, menu, panel, "reward", "Free coins  +100", 3, Teal, Night);
 
-        const float smallY = 170 + 4 * 80 + 8;
+        const float smallY = 150 + 4 * 76 + 4;
         const float smallWidth = 128;
         const float smallGap = (columnWidth - 3 * smallWidth) / 2;
         Button(e, "rateUs", panel, TopLeft(columnX, smallY, smallWidth, 48), "Rate us", Deep, Ink, () => menu.MainMenuButtons("rateUs"), 22);
         Button(e, "moreGames", panel, TopLeft(columnX + smallWidth + smallGap, smallY, smallWidth, 48), "More games", Deep, Ink, menu.moreBtnClicked, 22);
         Button(e, "privacy", panel, TopLeft(columnX + 2 * (smallWidth + smallGap), smallY, smallWidth, 48), "Privacy", Deep, Ink, menu.privacy, 22);
-        Button(e, "quit", panel, TopLeft(columnX, smallY + 64, columnWidth, 56), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
+        Button(e, "quit", panel, TopLeft(columnX, smallY + 58, columnWidth, 52), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
 
-        var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "round", blocksPointer: false);
+        var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "panel", blocksPointer: false);
         Text(e, "HintLabel", hints, TopLeft(20, 0, 90, 64), "HINT", 22, Orange, TextAlignment.Left);
         menu.hintsText = Text(e, "HintText", hints, TopLeft(96, 0, 610, 64), "", 22, Ink, TextAlignment.Left);
         menu.temp = Hints;
@@ -42,12 +42,12 @@ internal static class MainPanelBuilder
     }
 
     static void MenuButton(Engine e, MainMenu menu, SceneObject panel, string name, string label, int row, Colour colour, Colour labelColour) =>
-        Button(e, name, panel, TopLeft(columnX, 170 + row * 80, columnWidth, 66), label, colour, labelColour, () => menu.MainMenuButtons(name), 32);
+        Button(e, name, panel, TopLeft(columnX, 150 + row * 76, columnWidth, 62), label, colour, labelColour, () => menu.MainMenuButtons(name), 32);
 
     static void BuildRewardFailMessage(Engine e, SceneObject panel, MainMenu menu)
     {
         var message = Image(e, "RewardFailMessage", panel, ScreenRect.Stretch(), Night.WithAlpha(0.7f));
-        var box = Image(e, "Box", message, Centred(560, 240), Deep, "round");
+        var box = Image(e, "Box", message, Centred(560, 240), Deep, "panel");
         Text(e, "Text", box, TopLeft(30, 30, 500, 110), "No coins this time: the video was not watched to the end.", 26, Ink);
         Button(e, "close", box, TopLeft(180, 158, 200, 56), "OK", Orange, Night, () => menu.MainMenuButtons("close"), 28);
         message.Hide();

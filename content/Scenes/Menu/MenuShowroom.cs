@@ -26,7 +26,6 @@ internal static class MenuShowroom
         var span = (bikeCount - 1) * BikeSpacing;
         Solid(e, "Floor", room, new Vector3(span / 2, -0.25f, 2f), new Vector3(span + 30, 0.5f, 14), new Colour(0.2f, 0.24f, 0.32f));
         Solid(e, "BackWall", room, new Vector3(span / 2, 4f, 7f), new Vector3(span + 30, 9, 0.5f), new Colour(0.12f, 0.16f, 0.26f));
-        Solid(e, "Stripe", room, new Vector3(span / 2, 1.2f, 6.7f), new Vector3(span + 30, 0.25f, 0.1f), MenuStyle.Orange, emissive: true);
 
         var bikes = new SceneObject[bikeCount];
         for (var b = 0; b < bikeCount; b++)
@@ -34,7 +33,7 @@ internal static class MenuShowroom
             var x = b * BikeSpacing;
             var plinth = e.CreateObject("Plinth" + b.ToString(CultureInfo.InvariantCulture), room);
             plinth.Transform.Position = new Vector3(x, 0.1f, 0);
-            plinth.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(2f, 0.2f), Material = new Material(new Colour(0.3f, 0.36f, 0.46f)) });
+            plinth.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(1.5f, 0.2f), Material = new Material(new Colour(0.3f, 0.36f, 0.46f)) });
             var lamp = e.CreateObject("Lamp" + b.ToString(CultureInfo.InvariantCulture), room);
             lamp.Transform.Position = new Vector3(x, 4.5f, -2f);
             lamp.AddComponent(new LightSource { Colour = new Colour(1f, 0.9f, 0.75f), Range = 9f, Intensity = 1.2f });
@@ -44,10 +43,10 @@ internal static class MenuShowroom
         return bikes;
     }
 
-    static void Solid(Engine e, string name, SceneObject parent, Vector3 position, Vector3 size, Colour colour, bool emissive = false)
+    static void Solid(Engine e, string name, SceneObject parent, Vector3 position, Vector3 size, Colour colour)
     {
         var node = e.CreateObject(name, parent);
         node.Transform.Position = position;
-        node.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = new Material(colour) { Emissive = emissive } });
+        node.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = new Material(colour) });
     }
 }

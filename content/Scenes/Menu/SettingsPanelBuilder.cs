@@ -17,7 +17,7 @@ internal static class SettingsPanelBuilder
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
         var panel = Widget(e, "settingPanel", canvas, ScreenRect.Stretch());
-        var card = Image(e, "Card", panel, TopLeft(left - 40, 110, width + 80, 540), Scrim, "round");
+        var card = Image(e, "Card", panel, TopLeft(left - 40, 110, width + 80, 540), Scrim, "panel");
         Text(e, "Title", card, TopLeft(40, 20, width, 64), "Settings", 48, Orange, TextAlignment.Left);
 
         var music = Button(e, "music", panel, TopLeft(left, 200, width, 64), "", Slate, Ink, () => menu.MainMenuButtons("music"));
@@ -46,10 +46,13 @@ internal static class SettingsPanelBuilder
     /// <summary>One of the two steering choices; only the choice not in use can be pressed, and pressing it flips the switch.</summary>
     static Button ChoiceButton(Engine e, SceneObject row, MainMenu menu, string name, string label, float x)
     {
-        var node = Button(e, name, row, TopLeft(x, 40, width / 2 - 8, 56), label, Slate, Ink, () => menu.MainMenuButtons("control"), 26);
+        var node = Button(e, name, row, TopLeft(x, 40, width / 2 - 8, 56), label, Colour.White, Ink, () => menu.MainMenuButtons("control"), 26);
         var button = node.GetComponent<Button>()!;
-        // The choice in use cannot be pressed; it should read as chosen, not as greyed out.
-        button.DisabledTint = new Colour(1.25f, 1.1f, 0.8f);
+        // The button's tint is its colour here, so that the choice in use (not pressable) reads as chosen, not as greyed out.
+        button.NormalTint = Slate;
+        button.HoverTint = Colour.Lerp(Slate, Ink, 0.25f);
+        button.PressedTint = Deep;
+        button.DisabledTint = Orange;
         return button;
     }
 }
