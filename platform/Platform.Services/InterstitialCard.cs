@@ -15,16 +15,11 @@ internal sealed class InterstitialCard : IShownAd
     public InterstitialCard(Engine engine, int placement)
     {
         this.engine = engine;
-        Placement = placement;
         var promotion = HousePromotion.ForPlacement(placement);
         shownAt = engine.Time.UnscaledNow;
         overlay = new Overlay(engine, "house interstitial", SortOrder, pixelLayout: false, root => Build(root, promotion));
         overlay.Ensure();
     }
-
-    public int Placement { get; }
-
-    public SceneObject? Root => overlay.Root;
 
     public bool Update()
     {

@@ -12,6 +12,7 @@ internal sealed class RewardedClip : IShownAd
     readonly Overlay overlay;
     readonly double shownAt;
     bool closed;
+    int shownSecondsLeft = -1;
     ScreenText? countdown;
     ProgressBar? progress;
     ScreenRect? coin;
@@ -23,8 +24,6 @@ internal sealed class RewardedClip : IShownAd
         overlay = new Overlay(engine, "house rewarded video", InterstitialCard.SortOrder, pixelLayout: false, Build);
         overlay.Ensure();
     }
-
-    public SceneObject? Root => overlay.Root;
 
     /// <summary>True once the clip has played to its end.</summary>
     public bool WatchedToEnd { get; private set; }
@@ -39,9 +38,15 @@ internal sealed class RewardedClip : IShownAd
             Remove();
             return false;
         }
+        var rebuilt = !overlay.IsShown;
         overlay.Ensure();
         var left = (int)MathF.Ceiling(LengthSeconds - elapsed);
-        countdown!.Text = "Reward in " + left;
+        // The text changes once a second; building it every frame would only make garbage.
+        if (left != shownSecondsLeft || rebuilt)
+        {
+            shownSecondsLeft = left;
+            countdown!.Text = "Reward in " + left;
+        }
         progress!.Value = elapsed / LengthSeconds;
         // The coin rides along the track and hops, so the clip reads as moving.
         coin!.Offset = new(-330 + 660 * elapsed / LengthSeconds, -MathF.Abs(MathF.Sin(elapsed * 5f)) * 70f);

@@ -31,10 +31,6 @@ public sealed class WindowNativeBridge : INativeBridge
     /// <summary>The toast on the screen now, or null.</summary>
     public string? ToastText => engine.Time.UnscaledNow < toastUntil ? toastText : null;
 
-    internal SceneObject? DialogRoot => dialog.Root;
-
-    internal SceneObject? ToastRoot => toast.Root;
-
     public void CallStatic(string className, string methodName, params object[] arguments)
     {
         if (className != UtilityClassName)

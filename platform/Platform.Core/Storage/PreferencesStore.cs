@@ -87,9 +87,11 @@ public sealed class PreferencesStore
         dirtyFor += unscaledSeconds;
         if (dirtyFor < AutoSaveDelaySeconds || !pendingWrite.IsCompleted) return;
         dirtyFor = 0;
-        var snapshot = Snapshot();
-        pendingWrite = Task.Run(() => Write(snapshot));
+        WriteInBackground(Snapshot());
     }
+
+    // Kept apart from Tick so that the closure is only made when a write starts.
+    void WriteInBackground((long Version, string Text) snapshot) => pendingWrite = Task.Run(() => Write(snapshot));
 
     /// <summary>Waits for a background write in progress.</summary>
     public void Flush() => pendingWrite.Wait();

@@ -77,8 +77,9 @@ public sealed class WidgetSystem
     {
         var input = engine.Input;
         UpdateHover(input);
-        foreach (var touch in input.Touches)
+        for (var i = 0; i < input.TouchCount; i++)
         {
+            var touch = input.GetTouch(i);
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
