@@ -75,10 +75,10 @@ public sealed partial class ConfigurableJoint : IPhysicsJoint
 
     void PullToTarget(Body a, Body b, float seconds)
     {
-        var mass = JointSpring.ReducedMass(a, b);
-        if (mass <= 0) return;
         var target = b.GetWorldPoint(restOnOther + new AVector2(TargetPosition.X, TargetPosition.Y));
         var anchor = a.GetWorldPoint(anchorOnOwn);
+        var mass = JointSpring.ReducedMass(a, anchor, b, target);
+        if (mass <= 0) return;
         var velocity = a.GetLinearVelocityFromWorldPoint(anchor) - b.GetLinearVelocityFromWorldPoint(target);
         var k = JointSpring.StableStiffness(SpringStiffness, mass, seconds);
         var c = JointSpring.StableDamping(SpringDamping, mass, seconds);

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace RampRider.Platform;
 
@@ -8,7 +9,13 @@ namespace RampRider.Platform;
 /// </summary>
 internal static class JointSpring
 {
-    public static float ReducedMass(Body a, Body b) => Reduce(InverseMass(a), InverseMass(b));
+    /// <summary>
+    /// The smallest mass the two bodies show against a push at the two given world points,
+    /// taking the turn that a push away from the centre of mass causes.
+    /// </summary>
+    public static float ReducedMass(Body a, AVector2 pointA, Body b, AVector2 pointB) =>
+        Reduce(InverseMass(a) + InverseInertia(a) * (pointA - a.WorldCenter).LengthSquared(),
+            InverseMass(b) + InverseInertia(b) * (pointB - b.WorldCenter).LengthSquared());
 
     public static float ReducedInertia(Body a, Body b) => Reduce(InverseInertia(a), InverseInertia(b));
 

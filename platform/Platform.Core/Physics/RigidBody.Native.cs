@@ -290,14 +290,20 @@ public sealed partial class RigidBody
         if (stepTorque != 0 && !n.FixedRotation) n.ApplyTorque(stepTorque);
         if (gravityScale != 1f) n.ApplyForce(gravity * (gravityScale * n.Mass));
         LockAxes(n, false);
+        LimitTurnRate(n);
     }
 
-    /// <summary>After each part-step of the world: locked axes and the angular speed limit.</summary>
+    /// <summary>After each part-step of the world: locked axes and the angular speed limit (also held before, so a body never turns faster).</summary>
     internal void AfterSubstep()
     {
         if (!IsDynamic) return;
         var n = native!;
         LockAxes(n, true);
+        LimitTurnRate(n);
+    }
+
+    void LimitTurnRate(Body n)
+    {
         var limit = MathF.Max(0, MaxAngularVelocity);
         var w = n.AngularVelocity;
         if (w > limit) n.AngularVelocity = limit;
