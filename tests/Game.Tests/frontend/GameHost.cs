@@ -1,9 +1,13 @@
+using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 using RampRider.Platform.Headless;
 
 namespace RampRider.Game.Tests.frontend;
 
-/// <summary>A headless host with its own store folder and a fresh launch state, running the scenes a test gives it.</summary>
+/// <summary>
+/// A fresh launch on the headless host with the build's scenes as the test gives them (names matter to the
+/// loads by name), a store folder of its own and recording fakes of the outside services.
+/// </summary>
 public sealed class GameHost : IDisposable
 {
     public GameHost(params SceneDefinition[] scenes)
@@ -11,6 +15,13 @@ public sealed class GameHost : IDisposable
         LaunchState.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "ramp-rider-game-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Folder);
+        Mediation = new FakeAdMediation(Journal);
+        Bridge = new FakeNativeBridge(Journal);
+        Engine.Services.Register<IAdMediation>(Mediation);
+        Engine.Services.Register<IBannerAds>(new FakeBannerAds(Journal));
+        Engine.Services.Register<INativeBridge>(Bridge);
+        Engine.Services.Register<IAnalytics>(Analytics);
+        Engine.Services.Register<IUrlOpener>(Urls);
         foreach (var scene in scenes) Engine.Scenes.Add(scene);
     }
 
@@ -18,10 +29,14 @@ public sealed class GameHost : IDisposable
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
     public PreferencesStore Store => Host.Store;
+    public ServiceJournal Journal { get; } = new();
+    public FakeAdMediation Mediation { get; }
+    public FakeNativeBridge Bridge { get; }
+    public FakeAnalytics Analytics { get; } = new();
+    public FakeUrlOpener Urls { get; } = new();
 
     public void Launch(int sceneIndex = 0) => Engine.Launch(sceneIndex);
 
-    /// <summary>Log lines written since the launch.</summary>
     public IReadOnlyList<string> LogLines => Host.Log.Lines;
 
     public void Dispose()
