@@ -14,8 +14,12 @@ public partial class MainMenu
     void FocusFollowsPanels()
     {
         var panel = FrontPanel();
-        if (panel == focusedPanel) return;
-        if (focusedPanel is not null && Engine.Widgets.Focused is { } left) lastFocusOfPanel[focusedPanel] = left;
+        if (panel == focusedPanel)
+        {
+            // Kept every frame: by the time a panel has closed, its buttons have already let go of the focus.
+            if (panel is not null && Engine.Widgets.Focused is { } current) lastFocusOfPanel[panel] = current;
+            return;
+        }
         focusedPanel = panel;
         if (panel is null) return;
         if (lastFocusOfPanel.TryGetValue(panel, out var remembered) && remembered.IsActiveAndEnabled && remembered.Interactable)

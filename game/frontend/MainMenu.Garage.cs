@@ -36,7 +36,14 @@ public partial class MainMenu
     SceneObject PriceGroup => StoreUpgradePanel.GetChild(PriceGroupChild);
     SceneObject BuyButton => StoreUpgradePanel.GetChild(BuyButtonChild);
 
-    bool Owned(int bike) => Engine.Store.GetInt(SavedKeys.Bike(bike)) == 1;
+    string[] bikeKeys = Array.Empty<string>();
+
+    /// <summary>Ownership is read every frame, so the keys are built once instead of on each read.</summary>
+    bool Owned(int bike)
+    {
+        if (bikeKeys.Length != Bikes.Length) bikeKeys = Enumerable.Range(0, Bikes.Length).Select(SavedKeys.Bike).ToArray();
+        return Engine.Store.GetInt(bikeKeys[bike]) == 1;
+    }
 
     /// <summary>Hides the coin shortage message; runs as a delayed named call.</summary>
     public void HideCoins() => StoreUpgradePanel.GetChild(CoinShortageChild).Hide();
