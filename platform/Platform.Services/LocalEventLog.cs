@@ -57,7 +57,8 @@ public sealed class LocalEventLog : IAnalytics, IDisposable
     void Enqueue(AnalyticsEvent e)
     {
         if (failure is { } reason) throw new IOException(reason);
-        if (!queue.TryAdd(e)) throw new ObjectDisposedException(nameof(LocalEventLog), "The event log is closed.");
+        if (queue.IsAddingCompleted) throw new ObjectDisposedException(nameof(LocalEventLog), "The event log is closed.");
+        queue.Add(e);
     }
 
     void Write(FileStream stream)
