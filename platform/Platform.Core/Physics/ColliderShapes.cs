@@ -58,6 +58,37 @@ internal static class ColliderShapes
         }
     }
 
+    /// <summary>Half the smallest width of the solid shapes on a body (0 for edges): how far it may move in one world step without a sweep.</summary>
+    public static float Thinnest(Body body)
+    {
+        var thinnest = float.MaxValue;
+        for (var i = 0; i < body.FixtureList.Count; i++)
+        {
+            var fixture = body.FixtureList[i];
+            if (fixture.IsSensor) continue;
+            thinnest = MathF.Min(thinnest, fixture.Shape switch
+            {
+                CircleShape circle => circle.Radius,
+                PolygonShape polygon => HalfNarrowestSide(polygon.Vertices),
+                _ => 0f,
+            });
+        }
+        return thinnest == float.MaxValue ? 0f : thinnest;
+    }
+
+    static float HalfNarrowestSide(Vertices vertices)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var v in vertices)
+        {
+            minX = MathF.Min(minX, v.X);
+            maxX = MathF.Max(maxX, v.X);
+            minY = MathF.Min(minY, v.Y);
+            maxY = MathF.Max(maxY, v.Y);
+        }
+        return MathF.Min(maxX - minX, maxY - minY) / 2;
+    }
+
     static void BuildCapsule(CapsuleCollider capsule, Body body, AVector2 bodyPosition, float bodyAngle, List<Fixture> into)
     {
         var t = capsule.Transform;

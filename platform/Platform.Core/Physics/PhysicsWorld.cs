@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -21,6 +22,14 @@ public sealed partial class PhysicsWorld
     Vector2 gravity = new(0, -9.81f);
     Body? anchor;
     bool pending;
+
+    static PhysicsWorld()
+    {
+        // The world's time-of-impact sweep allocates on every contact of every world step; fast bodies get
+        // more world steps instead (see Step). Set once for the process and never changed, so that every
+        // world in the process steps alike.
+        Settings.ContinuousPhysics = false;
+    }
 
     internal PhysicsWorld(Engine engine)
     {

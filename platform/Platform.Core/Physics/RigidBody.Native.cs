@@ -8,6 +8,9 @@ public sealed partial class RigidBody
 {
     const BodyConstraints frozenInPlace = BodyConstraints.FreezePositionX | BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
 
+    // Shapes thinner than this (ragdoll fingers, edges on a body) do not call for more world steps than this width does.
+    const float thinnestCounted = 0.1f;
+
     // A kinematic body that would have to cover more than this in one step is placed instead of moved.
     const float largestKinematicMove = 1.5f;
 
@@ -19,6 +22,7 @@ public sealed partial class RigidBody
     Quaternion tilt = Quaternion.Identity;
     long poseStamp;
     AVector2 lockedPosition;
+    float thinnestShape;
 
     /// <summary>Depth of the object in its tree; poses are written back parents first.</summary>
     internal int Depth { get; set; }
@@ -199,7 +203,9 @@ public sealed partial class RigidBody
     /// <summary>Gives the body the mass asked for, keeping the spread of mass that the shapes give.</summary>
     internal void ApplyMass()
     {
-        if (native is null || native.BodyType != BodyType.Dynamic) return;
+        if (native is null) return;
+        thinnestShape = ColliderShapes.Thinnest(native);
+        if (native.BodyType != BodyType.Dynamic) return;
         native.ResetMassData();
         if (mass <= 0) return;
         var shapeMass = native.Mass;
@@ -248,6 +254,17 @@ public sealed partial class RigidBody
         n.SetTransform(position, angle);
         lockedPosition = position;
         poseStamp = PhysicsPose.Stamp(Transform);
+    }
+
+    /// <summary>
+    /// How many world steps this body needs in a step of the given length so that each moves it at most half
+    /// its thinnest shape: then it cannot pass through a thin ground line between two world steps.
+    /// </summary>
+    internal float WorldStepsNeeded(float seconds)
+    {
+        if (!IsDynamic || thinnestShape <= 0) return 0;
+        var reach = native!.LinearVelocity.Length() * seconds;
+        return reach / (0.5f * MathF.Max(thinnestShape, thinnestCounted));
     }
 
     /// <summary>Before a physics step: follows a transform moved by game code, or for a kinematic body, moves toward it.</summary>

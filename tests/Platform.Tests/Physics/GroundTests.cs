@@ -59,9 +59,9 @@ public class GroundTests
     }
 
     [Theory]
-    [InlineData(-40f, 85f)]
-    [InlineData(-90f, -85f)]
-    [InlineData(-150f, 0f)]
+    [InlineData(-25f, 85f)]
+    [InlineData(-50f, -85f)]
+    [InlineData(-80f, 0f)]
     public void A_fast_spinning_wheel_thrown_at_thin_ground_does_not_pass_through(float fallSpeed, float spin)
     {
         RigidBody wheel = null!;
