@@ -8,8 +8,8 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Add(PlaceholderTitleScene.Splash());
-        engine.Scenes.Add(PlaceholderTitleScene.MainMenu());
+        engine.Scenes.Add(SplashScene.Definition);
+        engine.Scenes.Add(MainMenuScene.Definition);
         engine.Scenes.Add(GameplayScene.Definition());
     }
 }
