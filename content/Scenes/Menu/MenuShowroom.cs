@@ -8,7 +8,7 @@ namespace RampRider.Content.Scenes.Menu;
 internal static class MenuShowroom
 {
     /// <summary>Distance between two bikes on show.</summary>
-    public const float BikeSpacing = 6f;
+    public const float BikeSpacing = 8f;
 
     public static SceneObject[] Build(Engine e, int bikeCount, Func<Engine, int, SceneObject, SceneObject> buildBike)
     {
