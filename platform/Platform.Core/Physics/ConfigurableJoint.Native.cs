@@ -64,6 +64,15 @@ public sealed partial class ConfigurableJoint : IPhysicsJoint
 
     bool IPhysicsJoint.Uses(RigidBody body) => body == ownBody || body == builtConnected;
 
+    bool IPhysicsJoint.TryGetBodies(out RigidBody? a, out RigidBody? b)
+    {
+        a = ownBody;
+        b = builtConnected;
+        return ownNative is not null;
+    }
+
+    bool IPhysicsJoint.KeepsApartByFilter => true;
+
     void IPhysicsJoint.BeforeSubstep(float seconds)
     {
         if (ownNative is null) return;

@@ -69,6 +69,15 @@ public sealed partial class HingeJoint : IPhysicsJoint
 
     bool IPhysicsJoint.Uses(RigidBody body) => body == ownBody || body == builtConnected;
 
+    bool IPhysicsJoint.TryGetBodies(out RigidBody? a, out RigidBody? b)
+    {
+        a = ownBody;
+        b = builtConnected;
+        return native is not null;
+    }
+
+    bool IPhysicsJoint.KeepsApartByFilter => false;
+
     void IPhysicsJoint.BeforeSubstep(float seconds)
     {
         if (native is null) return;

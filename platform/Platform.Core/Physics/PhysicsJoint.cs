@@ -15,5 +15,11 @@ internal interface IPhysicsJoint
 
     bool Uses(RigidBody body);
 
+    /// <summary>The two bodies of a built joint (the second is null for a joint to the world); false when not built.</summary>
+    bool TryGetBodies(out RigidBody? a, out RigidBody? b);
+
+    /// <summary>True when the physics world does not know this joint, so the contact filter keeps its bodies apart.</summary>
+    bool KeepsApartByFilter { get; }
+
     void BeforeSubstep(float seconds);
 }

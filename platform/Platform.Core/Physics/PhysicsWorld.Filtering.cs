@@ -66,7 +66,27 @@ public sealed partial class PhysicsWorld
     bool ShouldCollide(Fixture fixtureA, Fixture fixtureB)
     {
         if (fixtureA.Tag is not Collider a || fixtureB.Tag is not Collider b) return true;
-        return LayersCollide(a.Owner.Layer, b.Owner.Layer) && !a.Ignores(b);
+        if (!LayersCollide(a.Owner.Layer, b.Owner.Layer) || a.Ignores(b)) return false;
+        return a.HolderBody is null || b.HolderBody is null || !KeptApartByJoint(a.HolderBody, b.HolderBody);
+    }
+
+    /// <summary>Bodies linked by a joint do not touch each other, as with the world's own hinges.</summary>
+    bool KeptApartByJoint(RigidBody first, RigidBody second)
+    {
+        foreach (var joint in joints)
+            if (joint.KeepsApartByFilter && joint.TryGetBodies(out var a, out var b) && ((a == first && b == second) || (a == second && b == first)))
+                return true;
+        return false;
+    }
+
+    void RefilterBody(RigidBody? body)
+    {
+        if (body is null) return;
+        scratchColliders.Clear();
+        foreach (var collider in colliders)
+            if (collider.HolderBody == body) scratchColliders.Add(collider);
+        foreach (var collider in scratchColliders) Refilter(collider);
+        scratchColliders.Clear();
     }
 
     static void CheckLayer(int layer)

@@ -108,8 +108,14 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveJoint(IPhysicsJoint joint)
     {
+        var built = joint.TryGetBodies(out var a, out var b);
         joint.Release(world);
         joints.Remove(joint);
+        if (!built) return;
+        // The joint kept its bodies from touching, and the world only tests pairs anew when they move apart
+        // and back: have it test them now.
+        RefilterBody(a);
+        RefilterBody(b);
     }
 
     /// <summary>Builds what went live since the last step: bodies first, then colliders, then the joints between them.</summary>

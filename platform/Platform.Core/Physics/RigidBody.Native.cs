@@ -11,8 +11,6 @@ public sealed partial class RigidBody
     // Shapes thinner than this (ragdoll fingers, edges on a body) do not call for more world steps than this width does.
     const float thinnestCounted = 0.1f;
 
-    // A kinematic body that would have to cover more than this in one step is placed instead of moved.
-    const float largestKinematicMove = 1.5f;
 
     Body? native;
     Vector2 storedVelocity;
@@ -161,6 +159,8 @@ public sealed partial class RigidBody
         native = null;
         stepForce = Vector2.Zero;
         stepTorque = 0;
+        storedVelocity = Vector2.Zero;
+        storedAngularVelocity = 0;
         poseStamp = 0;
         tilt = Quaternion.Identity;
     }
@@ -280,16 +280,7 @@ public sealed partial class RigidBody
             native.AngularVelocity = 0;
             if (!moved) return;
             PhysicsPose.Read(Transform, out var target, out var targetAngle, out tilt);
-            var shift = target - native.Position;
-            if (shift.Length() > largestKinematicMove)
-            {
-                native.SetTransform(target, targetAngle);
-                return;
-            }
-            var turn = targetAngle - native.Rotation;
-            turn -= MathF.Round(turn / (2 * MathF.PI)) * 2 * MathF.PI;
-            native.LinearVelocity = shift / seconds;
-            native.AngularVelocity = turn / seconds;
+            PhysicsWorld.MoveKinematic(native, target, targetAngle, seconds);
             return;
         }
         if (!moved) return;

@@ -144,4 +144,32 @@ public class JointTests
         t.Host.RunFrames(100);
         Assert.InRange(ball.Position.XY().Length(), 1.9f, 2.1f);
     }
+
+    [Theory]
+    [MemberData(nameof(JointKinds))]
+    public void Jointed_bodies_pass_through_each_other_until_the_joint_goes(string kind)
+    {
+        RigidBody seat = null!;
+        Component link = null!;
+        using var t = PhysicsScene.Host(e =>
+        {
+            var frameObject = e.CreateObject("frame");
+            frameObject.AddComponent(new BoxCollider { Size = new Vector2(1, 1) });
+            var frame = frameObject.AddComponent(new RigidBody { IsKinematic = true });
+            var seatObject = e.CreateObject("seat");
+            seatObject.Transform.Position = new Vector3(0, 0.8f, 0);
+            seatObject.AddComponent(new BoxCollider { Size = new Vector2(1, 1) });
+            seat = seatObject.AddComponent(new RigidBody { GravityScale = 0 });
+            link = seatObject.AddComponent<Component>(kind == "hinge"
+                ? new HingeJoint { ConnectedBody = frame }
+                : new ConfigurableJoint { ConnectedBody = frame });
+        });
+        t.Host.RunFrames(20);
+        Assert.Equal(0.8f, seat.Position.Y, 3);
+
+        t.Engine.Destroy(link);
+        t.Host.RunFrames(30);
+
+        Assert.True(seat.Position.Y > 0.98f, $"the seat is pushed out of the frame, to {seat.Position.Y}");
+    }
 }

@@ -208,14 +208,42 @@ public class RigidBodyTests
         });
         t.Host.RunFrames(20);
 
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 100; i++)
         {
-            lift.Transform.Position += new Vector3(0, 0.1f, 0);
+            lift.Transform.Position += new Vector3(0, 0.02f, 0);
             t.Host.RunFrame();
+            Assert.True(ball.Position.Y - lift.Transform.Position.Y > 0.95f, "the ball stays on top of the lift");
         }
-        t.Host.RunFrames(20);
+        t.Host.RunFrames(60);
 
         Assert.Equal(3f, ball.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_crate_resting_on_a_platform_that_game_code_slides_along_rides_with_it()
+    {
+        BoxCollider platform = null!;
+        RigidBody crate = null!;
+        using var t = PhysicsScene.Host(e =>
+        {
+            platform = PhysicsScene.StaticBox(e, new Vector3(0, 0, 0), new Vector2(6, 1), "platform");
+            platform.Friction = 1;
+            var crateObject = e.CreateObject("crate");
+            crateObject.Transform.Position = new Vector3(0, 0.75f, 0);
+            crateObject.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.5f), Friction = 1 });
+            crate = crateObject.AddComponent(new RigidBody());
+        });
+        t.Host.RunFrames(20);
+
+        for (var i = 0; i < 40; i++)
+        {
+            platform.Transform.Position += new Vector3(0.05f, 0, 0);
+            t.Host.RunFrame();
+        }
+
+        // Friction needs a quarter second to bring the crate up to the platform's speed; after that it rides along.
+        Assert.InRange(crate.Position.X, 1.6f, 2.05f);
+        Assert.Equal(0.75f, crate.Position.Y, 1);
     }
 
     [Fact]
