@@ -1,0 +1,161 @@
+using System.Numerics;
+using RampRider.Platform;
+
+namespace RampRider.Game;
+
+public partial class Motorcycle_Controller
+{
+    /// <summary>Joystick 1's buttons that hold the throttle and the brake.</summary>
+    public const int ThrottleJoystickButton = 2;
+    public const int BrakeJoystickButton = 1;
+
+    /// <summary>Tilt beyond this (in g) counts as a lean.</summary>
+    public const float TiltThreshold = 0.07f;
+
+    public const float MinPitch = 0.5f;
+    public const float MaxPitch = 1.8f;
+
+    protected override void OnFrame()
+    {
+        var dt = Engine.Time.FrameTime;
+        if (isControllable)
+        {
+            ResolveControls();
+            DetectFlips();
+            LeanRider(dt);
+            if (accelerate)
+            {
+                pitch = AngularSpeed(rearWheel!) / speed * 2f * dt;
+                pitch = Math.Clamp(pitch + 1f, MinPitch, MaxPitch);
+            }
+            else pitch = Math.Clamp(pitch - 2f * dt, MinPitch, MaxPitch);
+        }
+
+        if (crash && !crashed) CarryOutCrash();
+
+        pitch = Math.Clamp(pitch - 2f * dt, MinPitch, MaxPitch);
+        if (audioSource is not null) audioSource.Pitch = pitch;
+
+        var input = Engine.Input;
+        var firstTouchBegan = input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began;
+        if ((input.WasKeyPressed(Key.R) || (input.TouchCount >= 2 && firstTouchBegan)) && crashed)
+        {
+            score = 0;
+            Engine.Scenes.Reload();
+        }
+
+        if (Checkpoint.lastPoint is { IsDestroyed: false } && (input.WasKeyPressed(Key.C) || firstTouchBegan) && crashed)
+        {
+            Checkpoint.Reset();
+            Engine.Destroy(Owner.Root);
+        }
+    }
+
+    void ResolveControls()
+    {
+        var input = Engine.Input;
+        if (!forMobile)
+        {
+            var h = input.GetAxisRaw(InputState.Horizontal);
+            var v = input.GetAxisRaw(InputState.Vertical);
+            leftORright = h != 0 || isLeftBtn || isRightBtn;
+            right = h > 0 || isRightBtn;
+            left = h < 0 || isLeftBtn;
+            accelerate = v > 0 || isAccBtn || input.IsJoystickButtonHeld(ThrottleJoystickButton);
+            brake = v < 0 || isBrakeBtn || input.IsJoystickButtonHeld(BrakeJoystickButton);
+            return;
+        }
+
+        leftORright = false;
+        accelerate = false;
+        brake = false;
+        left = false;
+        right = false;
+        if (usingAccelerometer && input.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight)
+        {
+            var ax = input.Acceleration.X;
+            if (ax > TiltThreshold) left = true;
+            else if (ax < -TiltThreshold) right = true;
+            leftORright = left || right;
+        }
+        foreach (var touch in input.Touches)
+        {
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
+            if (Hits(throttleTexture, touch.Position)) accelerate = true;
+            if (Hits(brakeTexture, touch.Position)) brake = true;
+            if (Hits(leftTexture, touch.Position)) left = true;
+            if (Hits(rightTexture, touch.Position)) right = true;
+            leftORright = left || right;
+        }
+    }
+
+    static bool Hits(ScreenImage? image, Vector2 screenPoint) =>
+        image is not null && image.Owner.GetComponent<ScreenRect>() is { } rect && rect.Contains(screenPoint);
+
+    /// <summary>
+    /// Arms when the frame passes through the upside-down window and counts a flip when it comes back
+    /// toward level: past 320° a back flip, below 30° a front flip.
+    /// </summary>
+    void DetectFlips()
+    {
+        if (body!.Transform.EulerZ is > 210f and < 220f) flip = true;
+        if (body.Transform.EulerZ > 320f && flip)
+        {
+            flip = false;
+            backflipParticle?.Emit(1);
+            score += 100;
+            ShowScore();
+            bFlip += 1;
+            SetGauge(0.5f);
+        }
+        if (body.Transform.EulerZ < 30f && flip)
+        {
+            flip = false;
+            frontflipParticle?.Emit(1);
+            score += 150;
+            ShowScore();
+            fFlip += 1;
+            SetGauge(0.5f);
+        }
+    }
+
+    void SetGauge(float fill) => nosFillImage!.GetComponent<ScreenImage>()!.FillAmount = fill;
+
+    float Gauge => nosFillImage!.GetComponent<ScreenImage>()!.FillAmount;
+
+    /// <summary>Moves the hips toward the lean targets of the held controls; released, they stay where they are.</summary>
+    void LeanRider(float dt)
+    {
+        if (!leftORright || hips is null) return;
+        var t = Math.Clamp(leanSpeed * dt, 0f, 1f);
+        if (left) hips.TargetPosition = Vector3.Lerp(hips.TargetPosition, leanBackwardTargetPosition, t);
+        if (right) hips.TargetPosition = Vector3.Lerp(hips.TargetPosition, leanForwardTargetPosition, t);
+    }
+
+    /// <summary>Cuts the rider loose: the camera takes the hand, the five rider joints go and the rider meets the bike again.</summary>
+    void CarryOutCrash()
+    {
+        FollowWithCamera(leftHand!.Transform);
+        DestroyJoint(leftHand);
+        DestroyJoint(rightHand);
+        DestroyJoint(leftFoot);
+        DestroyJoint(rightFoot);
+        DestroyJoint(hips);
+        Engine.Physics.SetLayerCollision(Engine.Layers.Index(MotorcycleLayer), Engine.Layers.Index(RagdollLayer), true);
+        if (!is2D)
+        {
+            body!.Constraints = BodyConstraints.None;
+            frontFork!.Constraints = BodyConstraints.None;
+            frontWheel!.Constraints = BodyConstraints.None;
+            rearFork!.Constraints = BodyConstraints.None;
+            rearWheel!.Constraints = BodyConstraints.None;
+        }
+        isControllable = false;
+        crashed = true;
+    }
+
+    void DestroyJoint(Component? joint)
+    {
+        if (joint is not null) Engine.Destroy(joint);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using RampRider.Platform;
+
+namespace RampRider.Game;
+
+public partial class Motorcycle_Controller
+{
+    public const float JumpImpulse = 18f;
+    public const float JumpForwardImpulse = 1f;
+    public const float JumpClearDelay = 0.1f;
+    public const float NitroRate = 85f;
+    /// <summary>A full gauge lasts this many seconds of boost.</summary>
+    public const float NitroSeconds = 3f;
+    public const float GroundProbeLength = 0.4f;
+    public const string GroundTag = "Ground";
+
+    protected override void OnPhysicsStep()
+    {
+        var dt = GameTime.PhysicsStep;
+
+        if ((isJump || Engine.Input.WasKeyPressed(Key.Space)) && onGround)
+        {
+            body!.AddForce(new Vector3(accelerate ? JumpForwardImpulse : 0f, JumpImpulse, 0f), ForceMode.Impulse);
+            Invoke(nameof(SetFalse), JumpClearDelay);
+        }
+
+        if (!isControllable)
+        {
+            dirt?.Stop();
+            return;
+        }
+
+        if (isNos)
+        {
+            NOS = NitroRate;
+            rearWheel!.MaxAngularVelocity = NOS;
+            rearWheel.FreezeRotation = false;
+            rearWheel.AddTorque(new Vector3(0, 0, -NOS * dt), ForceMode.Impulse);
+            Particle1?.SetActive(true);
+            SetGauge(Gauge - dt / NitroSeconds);
+            if (Gauge <= 0)
+            {
+                isNos = false;
+                rearWheel.MaxAngularVelocity = speed;
+            }
+        }
+        else
+        {
+            body!.Owner.GetChild(1).GetComponent<ParticleEffect>()?.Stop();
+            Particle1?.SetActive(false);
+            NOS = 1;
+        }
+
+        if (accelerate)
+        {
+            rearWheel!.FreezeRotation = false;
+            rearWheel.AddTorque(new Vector3(0, 0, -speed * dt), ForceMode.Impulse);
+        }
+
+        rearWheel!.FreezeRotation = brake;
+
+        ApplyLeanTorque(dt);
+        ProbeGround();
+    }
+
+    void ApplyLeanTorque(float dt)
+    {
+        var input = Engine.Input;
+        if (usingAccelerometer)
+        {
+            var k = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
+            var factor = inAir ? inAirRotationSpeed : groundedWeightFactor;
+            body!.AddTorque(new Vector3(0, 0, 100f * k * factor * dt), ForceMode.Force);
+            return;
+        }
+
+        var scale = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
+        if (left)
+        {
+            var torque = scale * dt * (inAir ? 600f * inAirRotationSpeed : 100f * groundedWeightFactor * fig);
+            body!.AddTorque(new Vector3(0, 0, torque), ForceMode.Force);
+            if (!accelerate) rearWheel!.AddTorque(new Vector3(0, 0, -0.5f * dt), ForceMode.Impulse);
+        }
+        else if (right)
+        {
+            var torque = -scale * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 200f * groundedWeightFactor * fig);
+            body!.AddTorque(new Vector3(0, 0, torque), ForceMode.Force);
+            if (!accelerate) frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
+        }
+    }
+
+    /// <summary>Casts a short ray from the rear wheel along the frame's down direction.</summary>
+    void ProbeGround()
+    {
+        if (Engine.Physics.RayCast(rearWheel!.Transform.Position, -body!.Transform.Up, GroundProbeLength, out var found))
+        {
+            hit = found;
+            onGround = found.Collider.Tag == GroundTag;
+            inAir = false;
+        }
+        else
+        {
+            hit = null;
+            onGround = false;
+            inAir = true;
+        }
+    }
+
+    /// <summary>Clears the jump request; run as a delayed call after each jump impulse.</summary>
+    public void SetFalse() => isJump = false;
+
+    static float AngularSpeed(RigidBody wheel) => wheel.AngularVelocity.Length();
+}
