@@ -21,9 +21,8 @@ public static class BikeDefinitionReader
         foreach (var rawLine in text.Split('\n'))
         {
             lineNumber++;
-            var hash = rawLine.IndexOf('#');
-            var line = (hash >= 0 ? rawLine[..hash] : rawLine).Trim();
-            if (line.Length == 0) continue;
+            var line = rawLine.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
             var equals = line.IndexOf('=');
             if (equals <= 0) throw Fail(fileName, lineNumber, null, $"expected 'field = value', found '{line}'");
             var field = line[..equals].Trim();

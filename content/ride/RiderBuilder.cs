@@ -15,6 +15,8 @@ internal static class RiderBuilder
     const float lowerArm = 0.29f;
     const float thigh = 0.42f;
     const float shin = 0.42f;
+    const float postureStiffness = 60f;
+    const float postureDamping = 2f;
 
     static readonly Colour glove = new(0.12f, 0.12f, 0.13f);
     static readonly Colour boot = new(0.1f, 0.1f, 0.1f);
@@ -116,6 +118,9 @@ internal static class RiderBuilder
             UseLimits = frame is null,
             LowerAngleDegrees = -70f,
             UpperAngleDegrees = 70f,
+            // Muscle tone: the rider holds the riding pose while on the bike and goes limp only slowly.
+            SpringStiffness = frame is null ? postureStiffness : 0f,
+            SpringDamping = frame is null ? postureDamping : 0f,
         });
 
     static void Trigger(Engine engine, SceneObject part, string name, Collider trigger)
