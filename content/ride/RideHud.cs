@@ -28,15 +28,15 @@ public static class RideHud
         var buttons = engine.CreateObject("button controls", hud);
         buttons.AddComponent(ScreenRect.Stretch());
         HoldButton(engine, buttons, "left", "LEAN\nBACK", new Vector2(0, 1), new Vector2(40, -40), (bike, held) => bike.isLeftBtn = held);
-        HoldButton(engine, buttons, "right", "LEAN\nFWD", new Vector2(0, 1), new Vector2(200, -40), (bike, held) => bike.isRightBtn = held);
-        HoldButton(engine, buttons, "brake", "BRAKE", new Vector2(1, 1), new Vector2(-200, -40), (bike, held) => bike.isBrakeBtn = held);
+        HoldButton(engine, buttons, "right", "LEAN\nFWD", new Vector2(0, 1), new Vector2(170, -40), (bike, held) => bike.isRightBtn = held);
+        HoldButton(engine, buttons, "brake", "BRAKE", new Vector2(1, 1), new Vector2(-170, -40), (bike, held) => bike.isBrakeBtn = held);
         HoldButton(engine, buttons, "throttle", "GAS", new Vector2(1, 1), new Vector2(-40, -40), (bike, held) => bike.isAccBtn = held);
-        TapButton(engine, buttons, "jump", "JUMP", new Vector2(1, 1), new Vector2(-200, -200), bike => bike.isJump = true);
-        TapButton(engine, buttons, "nitro", "NOS", new Vector2(1, 1), new Vector2(-40, -200), bike => bike.isNos = true);
+        TapButton(engine, buttons, "jump", "JUMP", new Vector2(1, 1), new Vector2(-170, -170), bike => bike.isJump = true);
+        TapButton(engine, buttons, "nitro", "NOS", new Vector2(1, 1), new Vector2(-40, -170), bike => bike.isNos = true);
 
         var tilt = engine.CreateObject("tilt controls", hud);
         tilt.AddComponent(ScreenRect.Stretch());
-        TapButton(engine, tilt, "jump", "JUMP", new Vector2(1, 1), new Vector2(-200, -40), bike => bike.isJump = true);
+        TapButton(engine, tilt, "jump", "JUMP", new Vector2(1, 1), new Vector2(-170, -40), bike => bike.isJump = true);
         TapButton(engine, tilt, "nitro", "NOS", new Vector2(1, 1), new Vector2(-40, -40), bike => bike.isNos = true);
         Text(engine, tilt, "tilt hint", "Tilt to lean", new Vector2(0, 1), new Vector2(40, -40), new Vector2(300, 40), 24, TextAlignment.Left);
 
@@ -78,10 +78,10 @@ public static class RideHud
     static Button ButtonObject(Engine engine, SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset)
     {
         var node = engine.CreateObject(name, parent);
-        node.AddComponent(ScreenRect.At(anchor, new Vector2(140, 140), offset));
+        node.AddComponent(ScreenRect.At(anchor, new Vector2(112, 112), offset));
         node.AddComponent(new ScreenImage { Sprite = "round", Colour = buttonColour });
         var button = node.AddComponent(new Button { Navigable = false });
-        Text(engine, node, name + " label", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 140), 26, TextAlignment.Centre);
+        Text(engine, node, name + " label", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112), 22, TextAlignment.Centre);
         return button;
     }
 

@@ -12,7 +12,7 @@ internal static class GroundBuilder
     /// <summary>Steeper faces than this get no grass strip.</summary>
     const float steepestGrassSlope = 1.6f;
 
-    static readonly Material earth = new(new Colour(0.47f, 0.33f, 0.2f)) { Texture = "dirt" };
+    static readonly Material earth = new(new Colour(0.58f, 0.42f, 0.27f));
     static readonly Material grass = new(new Colour(0.3f, 0.62f, 0.22f)) { Texture = "grass" };
 
     public static SceneObject Line(Engine engine, SceneObject parent, string name, float bottom, params Vector2[] points)

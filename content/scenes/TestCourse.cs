@@ -31,6 +31,9 @@ public static class TestCourse
             FogColour = new Colour(0.8f, 0.87f, 0.95f),
             FogStart = 30f,
             FogEnd = 140f,
+            // From above and in front, so the faces the side camera sees are in the light.
+            SunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f)),
+            Ambient = new Colour(0.5f, 0.52f, 0.56f),
         });
         var ragdoll = engine.Layers.Index(Motorcycle_Controller.RagdollLayer);
         // The rider's parts pass through each other; they are held together by their joints.
@@ -38,7 +41,9 @@ public static class TestCourse
 
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(StartPosition.X, StartPosition.Y + 1, -9f);
+        camera.Transform.Position = new Vector3(StartPosition.X, StartPosition.Y + 1, -8f);
+        // Tilted up a little, so the bike rides below the middle of the picture and the air above a jump shows.
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -5f / Angles.DegreesPerRadian);
         camera.AddComponent(new Camera { FieldOfView = 50f });
         camera.AddComponent<CameraFollow2D>();
         FlipFlash(engine, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
@@ -56,7 +61,7 @@ public static class TestCourse
             new(29, 0.45f), new(31, 0.9f), new(35, 0.9f), new(45, 0),
             new(KickerLipX - 9, 0), new(KickerLipX - 6, 0.45f), new(KickerLipX - 3, 1.4f), new(KickerLipX - 1, 2.4f), new(KickerLipX, 3.0f), new(KickerLipX + 0.3f, 0),
             new(120, 0), new(128, 1.2f), new(138, 3.6f), new(146, 4.4f), new(160, 4.4f), new(162, 9f));
-        GroundBuilder.Block(engine, course, "crate", CrateCentre, new Vector2(0.6f, 0.5f), 0.6f, new Material(new Colour(0.62f, 0.45f, 0.25f)) { Texture = "planks" });
+        GroundBuilder.Block(engine, course, "crate", CrateCentre, new Vector2(0.6f, 0.5f), 0.6f, new Material(new Colour(0.62f, 0.45f, 0.25f)));
         Scenery(engine);
 
         BikeBuilder.Build(engine, MainMenu.CurrentBike, BikeCatalog.Get(MainMenu.CurrentBike), StartPosition, null, links);
