@@ -22,7 +22,10 @@ public static class TestCourse
     /// <summary>The crate to jump.</summary>
     public static readonly Vector2 CrateCentre = new(58f, 0.25f);
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, StartPosition);
+
+    /// <summary>Builds the course with the bike standing at <paramref name="bikeStart"/> (on flat ground).</summary>
+    public static void Build(Engine engine, Vector3 bikeStart)
     {
         engine.SetLook(new SceneLook
         {
@@ -35,25 +38,7 @@ public static class TestCourse
             SunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f)),
             Ambient = new Colour(0.5f, 0.52f, 0.56f),
         });
-        var ragdoll = engine.Layers.Index(Motorcycle_Controller.RagdollLayer);
-        // The rider's parts pass through each other; they are held together by their joints.
-        engine.Physics.SetLayerCollision(ragdoll, ragdoll, false);
-
-        var camera = engine.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(StartPosition.X, StartPosition.Y + 1, -8f);
-        // Tilted up a little, so the bike rides below the middle of the picture and the air above a jump shows.
-        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -5f / Angles.DegreesPerRadian);
-        camera.AddComponent(new Camera { FieldOfView = 50f });
-        camera.AddComponent<CameraFollow2D>();
-        FlipFlash(engine, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
-        FlipFlash(engine, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
-
-        var (hud, links) = RideHud.Build(engine);
-        var scripts = engine.CreateObject("scripts");
-        scripts.Tag = Motorcycle_Controller.ScriptsTag;
-        scripts.AddComponent(new GamePlayDesign { HUD = hud });
-        scripts.AddComponent<DesktopRideControls>();
+        var links = RideStage.Build(engine, bikeStart);
 
         var course = engine.CreateObject("course");
         GroundBuilder.Line(engine, course, "ground", -6f,
@@ -64,28 +49,7 @@ public static class TestCourse
         GroundBuilder.Block(engine, course, "crate", CrateCentre, new Vector2(0.6f, 0.5f), 0.6f, new Material(new Colour(0.62f, 0.45f, 0.25f)));
         Scenery(engine);
 
-        BikeBuilder.Build(engine, MainMenu.CurrentBike, BikeCatalog.Get(MainMenu.CurrentBike), StartPosition, null, links);
-    }
-
-    /// <summary>A one-particle flash in front of the camera that marks a counted flip.</summary>
-    static void FlipFlash(Engine engine, SceneObject camera, string name, Colour colour)
-    {
-        var flash = engine.CreateObject(name, camera);
-        flash.Transform.LocalPosition = new Vector3(0, 2.2f, 8f);
-        flash.AddComponent(new ParticleEffect
-        {
-            Looping = false,
-            EmissionRate = 0,
-            MaxParticles = 4,
-            Lifetime = 1.2f,
-            StartSpeed = 1.2f,
-            SpreadDegrees = 0,
-            StartSize = 1.4f,
-            EndSize = 0.2f,
-            StartColour = colour,
-            EndColour = colour.WithAlpha(0),
-            Additive = true,
-        });
+        BikeBuilder.Build(engine, MainMenu.CurrentBike, BikeCatalog.Get(MainMenu.CurrentBike), bikeStart, null, links);
     }
 
     static void Scenery(Engine engine)

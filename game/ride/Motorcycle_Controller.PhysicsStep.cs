@@ -68,25 +68,32 @@ public partial class Motorcycle_Controller
         var input = Engine.Input;
         if (usingAccelerometer)
         {
-            var k = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
-            var factor = inAir ? inAirRotationSpeed : groundedWeightFactor;
-            body!.AddTorque(new Vector3(0, 0, 100f * k * factor * dt), ForceMode.Force);
+            var tilt = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
+            body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
             return;
         }
 
-        var scale = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
-        if (left)
-        {
-            var torque = scale * dt * (inAir ? 600f * inAirRotationSpeed : 100f * groundedWeightFactor * fig);
-            body!.AddTorque(new Vector3(0, 0, torque), ForceMode.Force);
-            if (!accelerate) rearWheel!.AddTorque(new Vector3(0, 0, -0.5f * dt), ForceMode.Impulse);
-        }
-        else if (right)
-        {
-            var torque = -scale * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 200f * groundedWeightFactor * fig);
-            body!.AddTorque(new Vector3(0, 0, torque), ForceMode.Force);
-            if (!accelerate) frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
-        }
+        if (!left && !right) return;
+        var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
+        body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
+        if (accelerate) return;
+        // Without throttle a lean also nudges a wheel: back turns the rear wheel forward, forward the front wheel back.
+        if (left) rearWheel!.AddTorque(new Vector3(0, 0, -0.5f * dt), ForceMode.Impulse);
+        else frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
+    }
+
+    /// <summary>The frame's lean torque with tilt steering, for a tilt of <paramref name="k"/> over a step of <paramref name="dt"/>.</summary>
+    internal float TiltLeanTorque(float k, float dt) => 100f * k * (inAir ? inAirRotationSpeed : groundedWeightFactor) * dt;
+
+    /// <summary>
+    /// The frame's lean torque with button steering: lean back wins over lean forward; in the air the
+    /// backward lean uses 600 × <see cref="inAirRotationSpeed"/> where the forward lean uses <see cref="fig2"/>.
+    /// </summary>
+    internal float ButtonLeanTorque(float k, float dt)
+    {
+        if (left) return k * dt * (inAir ? 600f * inAirRotationSpeed : 100f * groundedWeightFactor * fig);
+        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 200f * groundedWeightFactor * fig);
+        return 0f;
     }
 
     /// <summary>Casts a short ray from the rear wheel along the frame's down direction.</summary>
