@@ -149,17 +149,17 @@ public static class BikeBuilder
         {
             PlayOnCreate = true,
             Looping = true,
-            EmissionRate = 90,
-            MaxParticles = 48,
-            Lifetime = 0.22f,
-            StartSpeed = 5f,
-            Direction = new Vector3(-1, 0.15f, 0),
-            SpreadDegrees = 10,
-            StartSize = 0.2f,
-            EndSize = 0.03f,
-            StartColour = new Colour(1f, 0.85f, 0.4f),
-            EndColour = new Colour(0.3f, 0.4f, 1f, 0f),
-            Additive = true,
+            // Short-lived, so that at speed the flame stays a tongue behind the exhaust and not a long trail.
+            EmissionRate = 160,
+            MaxParticles = 40,
+            Lifetime = 0.12f,
+            StartSpeed = 4f,
+            Direction = new Vector3(-1, 0.1f, 0),
+            SpreadDegrees = 8,
+            StartSize = 0.3f,
+            EndSize = 0.06f,
+            StartColour = new Colour(1f, 0.62f, 0.1f),
+            EndColour = new Colour(0.25f, 0.35f, 1f, 0f),
         });
         flame.AddComponent<ParticlePlayOnShow>();
         flame.Hide();

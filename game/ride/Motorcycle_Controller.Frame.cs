@@ -47,7 +47,7 @@ public partial class Motorcycle_Controller
         if (Checkpoint.lastPoint is { IsDestroyed: false } && (input.WasKeyPressed(Key.C) || firstTouchBegan) && crashed)
         {
             Checkpoint.Reset();
-            Engine.Destroy(Owner.Root);
+            Engine.Destroy(Owner);
         }
     }
 
@@ -78,8 +78,10 @@ public partial class Motorcycle_Controller
             else if (ax < -TiltThreshold) right = true;
             leftORright = left || right;
         }
-        foreach (var touch in input.Touches)
+        // Indexed, as enumerating the touch list through its interface would allocate every frame.
+        for (var i = 0; i < input.TouchCount; i++)
         {
+            var touch = input.GetTouch(i);
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
             if (Hits(throttleTexture, touch.Position)) accelerate = true;
             if (Hits(brakeTexture, touch.Position)) brake = true;

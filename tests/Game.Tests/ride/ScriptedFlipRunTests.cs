@@ -30,6 +30,19 @@ public class ScriptedFlipRunTests
     }
 
     [Fact]
+    public void Lean_forward_held_off_the_kicker_turns_a_front_flip()
+    {
+        using var ride = RideHost.TestCourse();
+        ride.Host.Hold(Key.Up);
+        ride.RunUntil(() => ride.Position.X > 53f, 900, "reaching the crate");
+        ride.Host.Tap(Key.Space);
+        ride.RunUntil(() => ride.Position.X > TestCourse.KickerLipX + 0.2f, 600, "leaving the kicker");
+        ride.Host.Hold(Key.Right);
+        ride.RunUntil(() => Motorcycle_Controller.fFlip == 1, 240, "the front flip");
+        Assert.Equal((150, 0), (Motorcycle_Controller.score, Motorcycle_Controller.bFlip));
+    }
+
+    [Fact]
     public void A_landed_back_flip_counts_and_the_same_ride_gives_the_same_result()
     {
         var first = RideTheCourse();

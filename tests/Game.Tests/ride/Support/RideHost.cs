@@ -14,10 +14,11 @@ namespace RampRider.Game.Tests.ride.Support;
 /// </summary>
 public sealed class RideHost : IDisposable
 {
-    RideHost(Action<Engine>? scene, int bike = 0)
+    RideHost(Action<Engine>? scene, int bike = 0, bool tiltSteering = false)
     {
         LaunchState.Reset();
         MainMenu.CurrentBike = bike;
+        MainMenu.isAcceleormeter = tiltSteering;
         Folder = Path.Combine(Path.GetTempPath(), "ramp-rider-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Folder);
         if (scene is null) GameScenes.Register(Host.Engine);
@@ -41,7 +42,7 @@ public sealed class RideHost : IDisposable
     public static RideHost TestCourseFrom(float x, int bike) => new(engine => RampRider.Content.Scenes.TestCourse.Build(engine, new Vector3(x, 0, 0)), bike);
 
     /// <summary>Bike 0 standing on a long flat stretch of ground (from x = −20 to 400), or dropped from a height.</summary>
-    public static RideHost FlatGround(float height = 0, int bike = 0) => new(engine =>
+    public static RideHost FlatGround(float height = 0, int bike = 0, bool tiltSteering = false) => new(engine =>
     {
         var start = new Vector3(0, height, 0);
         var links = RideStage.Build(engine, start);
@@ -49,7 +50,7 @@ public sealed class RideHost : IDisposable
         ground.Tag = Motorcycle_Controller.GroundTag;
         ground.AddComponent(new EdgeChainCollider { Points = new Vector2[] { new(-20, 0), new(400, 0) } });
         BikeBuilder.Build(engine, bike, BikeCatalog.Get(bike), start, null, links);
-    });
+    }, bike, tiltSteering);
 
     /// <summary>Bike 0 high above nothing, its frame held still (kinematic) so a test can turn it at will.</summary>
     public static RideHost HeldInTheAir() => new(engine =>

@@ -1,0 +1,98 @@
+using System.Numerics;
+using RampRider.Game.Tests.ride.Support;
+using RampRider.Platform;
+
+namespace RampRider.Game.Tests.ride;
+
+public class HudControlTests
+{
+    [Theory]
+    [InlineData("throttle")]
+    [InlineData("brake")]
+    [InlineData("left")]
+    [InlineData("right")]
+    public void An_on_screen_ride_button_holds_its_flag_while_pressed(string name)
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Host.RunFrame();
+        var bike = ride.Bike;
+        var centre = Centre(ride, "button controls/" + name);
+
+        ride.Host.TouchDown(0, centre);
+        ride.Host.RunFrames(3);
+        Assert.Equal(name, Held(bike));
+        Assert.Equal(name, Resolved(bike));
+
+        ride.Host.TouchUp(0, centre);
+        ride.Host.RunFrames(2);
+        Assert.Null(Held(bike));
+        Assert.Null(Resolved(bike));
+    }
+
+    [Fact]
+    public void The_jump_and_nitro_buttons_set_their_requests_on_press_and_the_ride_buttons_stay_out_of_focus_navigation()
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Host.RunFrame();
+        var bike = ride.Bike;
+        ride.Host.TouchDown(0, Centre(ride, "button controls/nitro"));
+        ride.Host.RunFrame();
+        Assert.True(bike.isNos);
+        ride.Host.TouchDown(1, Centre(ride, "button controls/jump"));
+        ride.Host.RunFrame();
+        Assert.True(bike.isJump || bike.IsInvoking(nameof(Motorcycle_Controller.SetFalse)));
+
+        var buttons = new List<Button>();
+        ride.Engine.Find("HUD")!.GetComponentsInChildren(buttons);
+        Assert.Equal(8, buttons.Count);
+        Assert.All(buttons, b => Assert.False(b.Navigable));
+    }
+
+    [Fact]
+    public void With_touch_input_a_finger_over_the_throttle_image_is_the_throttle()
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Host.RunFrame();
+        var bike = ride.Bike;
+        bike.forMobile = true;
+        var centre = Centre(ride, "button controls/throttle");
+        ride.Host.TouchDown(3, centre);
+        ride.Host.RunFrames(2);
+        bike.isAccBtn = false;
+        ride.Host.RunFrame();
+        Assert.True(bike.accelerate);
+        Assert.False(bike.brake);
+
+        ride.Host.TouchUp(3, centre);
+        ride.Host.RunFrames(2);
+        Assert.False(bike.accelerate);
+    }
+
+    [Fact]
+    public void Button_steering_shows_the_button_group_and_tilt_steering_the_tilt_group()
+    {
+        using (var buttons = RideHost.FlatGround())
+        {
+            buttons.Host.RunFrame();
+            Assert.True(buttons.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
+            Assert.False(buttons.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
+        }
+        using var tilt = RideHost.FlatGround(tiltSteering: true);
+        tilt.Host.RunFrame();
+        Assert.True(tilt.Bike.usingAccelerometer);
+        Assert.False(tilt.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
+        Assert.True(tilt.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
+    }
+
+    static Vector2 Centre(RideHost ride, string path)
+    {
+        var rect = ride.Engine.Find("HUD")!.FindChild(path)!.GetComponent<ScreenRect>()!.ScreenBounds;
+        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+    }
+
+    static string? Held(Motorcycle_Controller bike) =>
+        bike.isAccBtn ? "throttle" : bike.isBrakeBtn ? "brake" : bike.isLeftBtn ? "left" : bike.isRightBtn ? "right" : null;
+
+    static string? Resolved(Motorcycle_Controller bike) =>
+        bike.accelerate ? "throttle" : bike.brake ? "brake" : bike.left ? "left" : bike.right ? "right" : null;
+}
