@@ -89,7 +89,8 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
             size = probe;
             if (size is { } p && problem is null)
             {
-                elapsed += seconds;
+                // The clock starts with the first picture, so a slow start of the decoder drops no frames.
+                if (shownFrames > 0 || decoded.Count > 0) elapsed += seconds;
                 var due = (long)(elapsed * p.FramesPerSecond) + 1;
                 while (shownFrames < due && decoded.Count > 0)
                 {
