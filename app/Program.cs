@@ -10,11 +10,12 @@ namespace RampRider.App;
 public static class Program
 {
     const string usage = """
-        Usage: RampRider [--headless] [--scene INDEX] [--screenshot PATH --frames N] [--no-vsync] [--objects N] [--measure]
+        Usage: RampRider [--headless] [--scene INDEX] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
           --no-vsync         do not wait for the screen's refresh
+          --no-msaa          no smoothing of edges (faster on software renderers)
           --objects N        add N small objects to the showcase (for measuring)
           --measure          write the mean and worst frame time to the log at the end
         """;
@@ -70,6 +71,7 @@ public static class Program
         using var backend = new DesktopBackend(engine, new WindowOptions
         {
             VSync = options.VSync,
+            Multisampling = options.Multisampling,
             FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
         });
         engine.Services.Register<IVideoPlayer>(backend.Video);
