@@ -50,6 +50,11 @@ public static class Program
         host.Engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
         host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
         AddScenes(host.Engine, options);
+        if (options.Scene >= host.Engine.Scenes.Count)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {host.Engine.Scenes.Count}.");
+            return 2;
+        }
         host.Engine.Launch(options.Scene);
         host.Log.Write("Ramp Rider: headless run.");
         host.RunFrames(options.Frames ?? 60);
@@ -77,6 +82,11 @@ public static class Program
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         AddScenes(engine, options);
+        if (options.Scene >= engine.Scenes.Count)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {engine.Scenes.Count}.");
+            return 2;
+        }
         if (options.ScreenshotPath is { } path) backend.ScreenshotAt(options.Frames ?? 60, path);
         engine.Launch(options.Scene);
         GameLoop.Run(engine, backend);
