@@ -3,6 +3,7 @@ using RampRider.App.Showcase;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
+using RampRider.Platform.Services;
 
 namespace RampRider.App;
 
@@ -49,6 +50,7 @@ public static class Program
         using var host = new HeadlessHost(folder, echoLog: true);
         host.Engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
         host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
+        DesktopServices.Register(host.Engine, folder);
         AddScenes(host.Engine, options);
         if (options.Scene >= host.Engine.Scenes.Count)
         {
@@ -81,6 +83,7 @@ public static class Program
         });
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
+        DesktopServices.Register(engine, folder);
         AddScenes(engine, options);
         if (options.Scene >= engine.Scenes.Count)
         {
