@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool VSync { get; init; } = true;
+    public bool Multisampling { get; init; } = true;
     public int ExtraObjects { get; init; }
     public bool Measure { get; init; }
 
@@ -39,6 +40,7 @@ public sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Math.Max(1, Count()) },
                 "--no-vsync" => options with { VSync = false },
+                "--no-msaa" => options with { Multisampling = false },
                 "--objects" => options with { ExtraObjects = Count() },
                 "--measure" => options with { Measure = true },
                 _ => throw new FormatException($"Unknown option '{args[i]}'."),

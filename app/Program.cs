@@ -3,6 +3,7 @@ using RampRider.App.Showcase;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
+using RampRider.Platform.Services;
 
 namespace RampRider.App;
 
@@ -10,11 +11,12 @@ namespace RampRider.App;
 public static class Program
 {
     const string usage = """
-        Usage: RampRider [--headless] [--scene INDEX] [--screenshot PATH --frames N] [--no-vsync] [--objects N] [--measure]
+        Usage: RampRider [--headless] [--scene INDEX] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
           --no-vsync         do not wait for the screen's refresh
+          --no-msaa          no smoothing of edges (faster on software renderers)
           --objects N        add N small objects to the showcase (for measuring)
           --measure          write the mean and worst frame time to the log at the end
         """;
@@ -48,7 +50,13 @@ public static class Program
         using var host = new HeadlessHost(folder, echoLog: true);
         host.Engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
         host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
+        DesktopServices.Register(host.Engine, folder);
         AddScenes(host.Engine, options);
+        if (options.Scene >= host.Engine.Scenes.Count)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {host.Engine.Scenes.Count}.");
+            return 2;
+        }
         host.Engine.Launch(options.Scene);
         host.Log.Write("Ramp Rider: headless run.");
         host.RunFrames(options.Frames ?? 60);
@@ -70,11 +78,18 @@ public static class Program
         using var backend = new DesktopBackend(engine, new WindowOptions
         {
             VSync = options.VSync,
+            Multisampling = options.Multisampling,
             FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
         });
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
+        DesktopServices.Register(engine, folder);
         AddScenes(engine, options);
+        if (options.Scene >= engine.Scenes.Count)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {engine.Scenes.Count}.");
+            return 2;
+        }
         if (options.ScreenshotPath is { } path) backend.ScreenshotAt(options.Frames ?? 60, path);
         engine.Launch(options.Scene);
         GameLoop.Run(engine, backend);

@@ -11,6 +11,9 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not jump.</summary>
     public const float LongestFrameSeconds = 0.1f;
 
+    /// <summary>Frames left out of <see cref="FrameTimes"/> at the start.</summary>
+    public const int WarmUpFrames = 30;
+
     static bool windowOpen;
 
     readonly Engine engine;
@@ -65,7 +68,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     public bool AudioReady => audio.Ready;
 
-    /// <summary>Real frame times since the window opened (or the last reset), for measurements.</summary>
+    /// <summary>Real frame times after the warm-up (or since the last reset), for measurements.</summary>
     public FrameTimes FrameTimes { get; } = new();
 
     /// <summary>Frames drawn since the window opened.</summary>
@@ -90,7 +93,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     public float BeginFrame(Engine engine)
     {
         var real = Raylib.GetFrameTime();
-        if (FramesDrawn > 0) FrameTimes.Add(real);
+        // The first frames compile shaders and rasterise fonts; they say nothing about the steady frame time.
+        if (FramesDrawn > WarmUpFrames) FrameTimes.Add(real);
         var seconds = options.FixedFrameSeconds ?? Math.Clamp(real, 0f, LongestFrameSeconds);
         var input = engine.Input;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)

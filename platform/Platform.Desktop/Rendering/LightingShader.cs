@@ -98,6 +98,8 @@ sealed class LightingShader : IDisposable
     readonly int lightColour;
     readonly Vector4[] lightPositions = new Vector4[MaxPointLights];
     readonly Vector3[] lightColours = new Vector3[MaxPointLights];
+    float lastEmissive = -1;
+    float lastTextureScale = -1;
 
     public LightingShader()
     {
@@ -144,10 +146,20 @@ sealed class LightingShader : IDisposable
         fixed (Vector3* c = lightColours) Raylib.SetShaderValueV(Shader, lightColour, c, ShaderUniformDataType.Vec3, count);
     }
 
+    /// <summary>Sets what differs between surfaces; unchanged values are not sent again, each send costs a program switch.</summary>
     public void SetSurface(bool isEmissive, float textureScale)
     {
-        Raylib.SetShaderValue(Shader, emissive, isEmissive ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, texScale, textureScale, ShaderUniformDataType.Float);
+        var emissiveValue = isEmissive ? 1f : 0f;
+        if (emissiveValue != lastEmissive)
+        {
+            Raylib.SetShaderValue(Shader, emissive, emissiveValue, ShaderUniformDataType.Float);
+            lastEmissive = emissiveValue;
+        }
+        if (textureScale != lastTextureScale)
+        {
+            Raylib.SetShaderValue(Shader, texScale, textureScale, ShaderUniformDataType.Float);
+            lastTextureScale = textureScale;
+        }
     }
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
