@@ -1,0 +1,163 @@
+using RampRider.Game.Tests.Fakes;
+using RampRider.Platform;
+using RampRider.Platform.Services;
+
+namespace RampRider.Game.Tests.services;
+
+public class DailyNotificationTests
+{
+    static readonly DateTimeOffset firstLaunch = new(2026, 3, 14, 9, 30, 0, TimeSpan.Zero);
+
+    /// <summary>A scene holding only the reminder script, with a clock the test moves.</summary>
+    sealed class ReminderScene : IDisposable
+    {
+        public ReminderScene(int hours)
+        {
+            Game = new ServiceTestHost(e =>
+                e.CreateObject("Reminder").AddComponent(new DailyNotification { Hours = hours, MessageText = "Your bike is waiting!" }));
+            Game.Engine.Services.Register<TimeProvider>(Clock);
+        }
+
+        public ServiceTestHost Game { get; }
+        public ManualClock Clock { get; } = new(firstLaunch);
+
+        public void Start() => Game.Host.RunFrame();
+
+        public void StartAgainAfter(TimeSpan wait)
+        {
+            Clock.Advance(wait);
+            Game.Engine.Scenes.Reload();
+            Game.Host.RunFrames(2);
+        }
+
+        public string[] NotificationLines => Game.LogLines("Notification: ").ToArray();
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void The_request_carries_every_parameter_of_the_reminder()
+    {
+        using var scene = new ReminderScene(hours: 24);
+        var service = new FakeNotifications(scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(service);
+        scene.Start();
+
+        var request = Assert.Single(service.Scheduled);
+        Assert.Equal(1234, request.Identifier);
+        Assert.Equal(TimeSpan.FromHours(24), request.Delay);
+        Assert.Equal("Ramp Rider", request.Title);
+        Assert.Equal("Your bike is waiting!", request.Message);
+        Assert.Equal("Your bike is waiting!", request.Ticker);
+        Assert.True(request.Sound);
+        Assert.Null(request.CustomSound);
+        Assert.True(request.Vibrate);
+        Assert.Equal(new[] { 500, 500, 500, 500, 500, 500 }, request.VibrationPatternMilliseconds);
+        Assert.True(request.Light);
+        Assert.Equal(new Colour(1, 0, 0, 1), request.LightColour);
+        Assert.Equal((1000, 1000), (request.LightOnMilliseconds, request.LightOffMilliseconds));
+        Assert.Equal(ILocalNotifications.StarIcon, request.SmallIcon);
+        Assert.Equal(new Colour(0, 0.5f, 0, 1), request.SmallIconColour);
+        Assert.Equal("app_icon", request.LargeIcon);
+        Assert.Equal(NotificationTiming.Inexact, request.Timing);
+        Assert.Equal(NotificationImportance.Max, request.Importance);
+        Assert.Equal("notification created at " + firstLaunch.DateTime.ToString(System.Globalization.CultureInfo.CurrentCulture), request.CallbackData);
+        Assert.Null(request.RepeatInterval);
+        Assert.Null(request.Group);
+        Assert.Null(request.Channel);
+        Assert.False(request.MultiLine);
+        Assert.Equal(new[] { "Notification: Daily Notification Canceled.", "Notification: Scheduled Success." }, scene.NotificationLines);
+    }
+
+    [Fact]
+    public void Two_starts_leave_one_reminder_due_the_hours_after_the_second()
+    {
+        using var scene = new ReminderScene(hours: 20);
+        var service = new FakeNotifications(scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(service);
+        scene.Start();
+        scene.StartAgainAfter(TimeSpan.FromHours(3));
+
+        var (request, due) = Assert.Single(service.Pending);
+        Assert.Equal(1234, request.Identifier);
+        Assert.Equal(firstLaunch + TimeSpan.FromHours(3) + TimeSpan.FromHours(20), due);
+    }
+
+    [Fact]
+    public void Two_starts_with_the_desktop_notifier_keep_one_reminder_in_the_store()
+    {
+        using var scene = new ReminderScene(hours: 20);
+        var runner = new FakeCommandRunner(DesktopNotifications.Notifier);
+        using var desktop = new DesktopNotifications(scene.Game.Engine, runner, scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(desktop);
+        scene.Start();
+        scene.StartAgainAfter(TimeSpan.FromHours(3));
+
+        var entry = Assert.Single(desktop.Pending);
+        Assert.Equal(1234, entry.Request.Identifier);
+        Assert.Equal(firstLaunch + TimeSpan.FromHours(23), entry.Due);
+        using var again = new DesktopNotifications(scene.Game.Engine, runner, scene.Clock);
+        Assert.Equal(desktop.Pending, again.Pending, new PendingComparer());
+    }
+
+    [Fact]
+    public void Zero_hours_asks_for_a_reminder_with_no_delay()
+    {
+        using var scene = new ReminderScene(hours: 0);
+        var service = new FakeNotifications(scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(service);
+        scene.Start();
+
+        Assert.Equal(TimeSpan.Zero, Assert.Single(service.Scheduled).Delay);
+    }
+
+    [Fact]
+    public void A_large_hour_count_does_not_wrap_into_the_past()
+    {
+        using var scene = new ReminderScene(hours: 600_000);
+        var service = new FakeNotifications(scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(service);
+        scene.Start();
+
+        Assert.Equal(TimeSpan.FromHours(600_000), Assert.Single(service.Scheduled).Delay);
+    }
+
+    [Theory]
+    [InlineData("bus gone", null, new[] { "Notification: Exception in Scheduling...bus gone", "Notification: Scheduled Success." })]
+    [InlineData(null, "no room", new[] { "Notification: Daily Notification Canceled.", "Notification: Exception in Creating...no room" })]
+    [InlineData("bus gone", "no room", new[] { "Notification: Exception in Scheduling...bus gone", "Notification: Exception in Creating...no room" })]
+    public void A_failing_call_is_logged_and_a_failed_cancel_still_schedules(string? cancelFailure, string? scheduleFailure, string[] lines)
+    {
+        using var scene = new ReminderScene(hours: 24);
+        var service = new FakeNotifications(scene.Clock) { CancelFailure = cancelFailure, ScheduleFailure = scheduleFailure };
+        scene.Game.Engine.Services.Register<ILocalNotifications>(service);
+        scene.Start();
+
+        Assert.Equal(lines, scene.NotificationLines);
+        Assert.Equal(scheduleFailure is null ? 1 : 0, service.Scheduled.Count);
+    }
+
+    [Fact]
+    public void Without_a_desktop_notifier_scheduling_fails_and_is_logged()
+    {
+        using var scene = new ReminderScene(hours: 24);
+        using var desktop = new DesktopNotifications(scene.Game.Engine, new FakeCommandRunner(), scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(desktop);
+        scene.Start();
+
+        var lines = scene.NotificationLines;
+        Assert.Equal("Notification: Daily Notification Canceled.", lines[0]);
+        Assert.StartsWith("Notification: Exception in Creating...Desktop notifications are not available", lines[1]);
+        Assert.Empty(desktop.Pending);
+    }
+
+    sealed class PendingComparer : IEqualityComparer<PendingNotification>
+    {
+        public bool Equals(PendingNotification? a, PendingNotification? b) =>
+            a is not null && b is not null && a.Due == b.Due && a.TimerUnit == b.TimerUnit
+            && a.Request with { VibrationPatternMilliseconds = [] } == b.Request with { VibrationPatternMilliseconds = [] }
+            && a.Request.VibrationPatternMilliseconds.SequenceEqual(b.Request.VibrationPatternMilliseconds);
+
+        public int GetHashCode(PendingNotification p) => p.Due.GetHashCode();
+    }
+}
