@@ -8,7 +8,7 @@ public class MenuStartTests
     [Fact]
     public void The_first_launch_opens_only_level_one_shows_no_balance_and_owns_the_first_bike()
     {
-        using var menu = new MenuHost();
+        using var menu = new MenuHost(consentAnswered: false);
 
         Assert.True(menu.IsOpen(1));
         for (var level = 2; level <= 60; level++)
