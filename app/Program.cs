@@ -1,21 +1,105 @@
+using System.Globalization;
+using RampRider.App.Showcase;
 using RampRider.Platform;
+using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
+using RampRider.Platform.Services;
 
 namespace RampRider.App;
 
 /// <summary>Picks the backend, wires the services and runs the game.</summary>
 public static class Program
 {
+    const string usage = """
+        Usage: RampRider [--headless] [--scene INDEX] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
+          --headless         run without a window (a fixed number of frames, 60 unless --frames says)
+          --scene INDEX      the scene to start in (build index)
+          --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
+          --no-vsync         do not wait for the screen's refresh
+          --no-msaa          no smoothing of edges (faster on software renderers)
+          --objects N        add N small objects to the showcase (for measuring)
+          --measure          write the mean and worst frame time to the log at the end
+        """;
+
     public static int Main(string[] args)
     {
-        var headless = args.Contains("--headless");
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(usage);
+            return 0;
+        }
+        return options.Headless ? RunHeadless(options) : RunDesktop(options);
+    }
+
+    static void AddScenes(Engine engine, LaunchOptions options) => engine.Scenes.Add(ShowcaseScene.Create(options.ExtraObjects));
+
+    static int RunHeadless(LaunchOptions options)
+    {
         var folder = DataFolder.Resolve();
         using var host = new HeadlessHost(folder, echoLog: true);
-        host.Engine.Scenes.Add(new SceneDefinition("demo", e => e.CreateObject("demo")));
-        host.Engine.Launch();
-        host.Log.Write(headless ? "Ramp Rider: headless run." : "Ramp Rider: the desktop window is not built yet; running headless.");
-        host.RunSeconds(1f);
+        host.Engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
+        host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
+        DesktopServices.Register(host.Engine, folder);
+        AddScenes(host.Engine, options);
+        if (options.Scene >= host.Engine.Scenes.Count)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {host.Engine.Scenes.Count}.");
+            return 2;
+        }
+        host.Engine.Launch(options.Scene);
+        host.Log.Write("Ramp Rider: headless run.");
+        host.RunFrames(options.Frames ?? 60);
         host.Log.Write($"Ran {host.Engine.Time.FrameCount} frames; saves and logs are in {folder}.");
+        return 0;
+    }
+
+    static int RunDesktop(LaunchOptions options)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        var folder = DataFolder.Resolve();
+        using var log = new EngineLog(folder);
+        var store = new PreferencesStore(folder, log.Write);
+        var engine = new Engine(store, log);
+        using var backend = new DesktopBackend(engine, new WindowOptions
+        {
+            VSync = options.VSync,
+            Multisampling = options.Multisampling,
+            FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
+        });
+        engine.Services.Register<IVideoPlayer>(backend.Video);
+        engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
+        DesktopServices.Register(engine, folder);
+        AddScenes(engine, options);
+        if (options.Scene >= engine.Scenes.Count)
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {engine.Scenes.Count}.");
+            return 2;
+        }
+        if (options.ScreenshotPath is { } path) backend.ScreenshotAt(options.Frames ?? 60, path);
+        engine.Launch(options.Scene);
+        GameLoop.Run(engine, backend);
+        if (options.Measure)
+        {
+            var times = backend.FrameTimes;
+            log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"Frame time: mean {times.Mean * 1000:F2} ms, worst {times.Worst * 1000:F2} ms over {times.Count} frames ({engine.Objects.Count} objects)."));
+        }
+        store.Flush();
         return 0;
     }
 }

@@ -123,7 +123,7 @@ public sealed class InputState
     /// <summary>Reports a finger down, moved or up; the phase follows from what the finger did before.</summary>
     public void SetTouch(int fingerId, bool down, Vector2 position)
     {
-        var index = touches.FindIndex(t => t.FingerId == fingerId);
+        var index = IndexOfFinger(fingerId);
         if (down)
         {
             if (index < 0) touches.Add(new Touch(fingerId, TouchPhase.Began, position));
@@ -138,6 +138,14 @@ public sealed class InputState
         {
             touches[index] = touches[index] with { Phase = TouchPhase.Ended, Position = position };
         }
+    }
+
+    // A loop rather than FindIndex with a lambda: the closure would be allocated every frame a finger is down.
+    int IndexOfFinger(int fingerId)
+    {
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == fingerId) return i;
+        return -1;
     }
 
     /// <summary>Lets go of everything, as when the window loses focus.</summary>

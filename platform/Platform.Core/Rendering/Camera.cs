@@ -25,8 +25,11 @@ public sealed class Camera : Behaviour
         {
             var engine = Engine.Current;
             if (engine is null) return null;
-            foreach (var o in engine.Objects)
+            // Indexed: enumerating the read-only list through its interface would allocate on every call.
+            var objects = engine.Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
+                var o = objects[i];
                 if (!o.ActiveInScene || o.Tag != MainCameraTag) continue;
                 var camera = o.GetComponent<Camera>();
                 if (camera is { IsActiveAndEnabled: true }) return camera;

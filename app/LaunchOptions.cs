@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace RampRider.App;
+
+/// <summary>The command line of the launcher.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+    public int Scene { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public bool VSync { get; init; } = true;
+    public bool Multisampling { get; init; } = true;
+    public int ExtraObjects { get; init; }
+    public bool Measure { get; init; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{args[i]} needs a value.");
+                return args[++i];
+            }
+            int Count()
+            {
+                var name = args[i];
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) throw new FormatException($"{name} needs a whole number, not '{text}'.");
+                return n;
+            }
+            options = args[i] switch
+            {
+                "--headless" => options with { Headless = true },
+                "--help" or "-h" => options with { Help = true },
+                "--scene" => options with { Scene = Count() },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--frames" => options with { Frames = Math.Max(1, Count()) },
+                "--no-vsync" => options with { VSync = false },
+                "--no-msaa" => options with { Multisampling = false },
+                "--objects" => options with { ExtraObjects = Count() },
+                "--measure" => options with { Measure = true },
+                _ => throw new FormatException($"Unknown option '{args[i]}'."),
+            };
+        }
+        return options;
+    }
+}

@@ -1,0 +1,200 @@
+using Raylib_cs;
+
+namespace RampRider.Platform.Desktop;
+
+/// <summary>
+/// The game in a native window: polls the keyboard, mouse, touch and gamepad into the input state, draws the
+/// world and the widgets, plays sound and video, and keeps the engine's screen information current.
+/// </summary>
+public sealed class DesktopBackend : IPlatformBackend, IDisposable
+{
+    /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not jump.</summary>
+    public const float LongestFrameSeconds = 0.1f;
+
+    /// <summary>Frames left out of <see cref="FrameTimes"/> at the start.</summary>
+    public const int WarmUpFrames = 30;
+
+    static bool windowOpen;
+
+    readonly Engine engine;
+    readonly WindowOptions options;
+    readonly DeviceSnapshot devices = new();
+    readonly RaylibInputReader reader = new();
+    readonly InputFeeder feeder = new();
+    readonly TextureLibrary textures;
+    readonly FontLibrary fonts;
+    readonly SceneRenderer scene;
+    readonly WidgetRenderer widgets;
+    readonly RaylibAudioOutput audio;
+    bool hadFocus;
+    bool focusLost;
+    bool closeRequested;
+    string? screenshotPath;
+    long screenshotFrame;
+    bool closeAfterScreenshot;
+    int lastMonitor = -1;
+    bool disposed;
+
+    /// <summary>Opens the window; throws when there is no display to open it on.</summary>
+    public DesktopBackend(Engine engine, WindowOptions? options = null)
+    {
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
+        if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
+        this.engine = engine;
+        this.options = options ?? new WindowOptions();
+        var flags = ConfigFlags.ResizableWindow;
+        if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(this.options.Width, this.options.Height, WindowOptions.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        UpdateScreen();
+
+        textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
+        fonts = new FontLibrary(engine.Log);
+        scene = new SceneRenderer(textures, engine.Log);
+        widgets = new WidgetRenderer(new SpritePainter(textures), new TextPainter(fonts));
+        audio = new RaylibAudioOutput(engine.Log);
+        engine.Audio.Output = audio;
+        Video = new FfmpegVideoPlayer(engine.Log);
+    }
+
+    /// <summary>The full-screen video player of this window; the host registers it as the game's <see cref="IVideoPlayer"/>.</summary>
+    public FfmpegVideoPlayer Video { get; }
+
+    public bool AudioReady => audio.Ready;
+
+    /// <summary>Real frame times after the warm-up (or since the last reset), for measurements.</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Meshes held on the GPU, for tests and tools.</summary>
+    public int CachedMeshCount => scene.CachedMeshCount;
+
+    public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Saves the picture of the given frame (counted from the window's first) as PNG, then optionally closes.</summary>
+    public void ScreenshotAt(long frame, string path, bool thenClose = true)
+    {
+        screenshotPath = path;
+        screenshotFrame = frame;
+        closeAfterScreenshot = thenClose;
+    }
+
+    /// <summary>Asks the loop to end after this frame, as closing the window does.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    public float BeginFrame(Engine engine)
+    {
+        var real = Raylib.GetFrameTime();
+        // The first frames compile shaders and rasterise fonts; they say nothing about the steady frame time.
+        if (FramesDrawn > WarmUpFrames) FrameTimes.Add(real);
+        var seconds = options.FixedFrameSeconds ?? Math.Clamp(real, 0f, LongestFrameSeconds);
+        var input = engine.Input;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)
+            || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            Raylib.ToggleBorderlessWindowed();
+        UpdateScreen();
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused && focusLost)
+        {
+            focusLost = false;
+            engine.SetApplicationPaused(false);
+        }
+        if (focused) hadFocus = true;
+        else if (hadFocus && !focusLost)
+        {
+            // Keys let go while another window had the focus would otherwise stay held.
+            focusLost = true;
+            input.BeginFrame();
+            input.ReleaseAll();
+            engine.SetApplicationPaused(true);
+            return seconds;
+        }
+        if (focusLost) input.BeginFrame();
+        else
+        {
+            reader.Read(devices);
+            feeder.Apply(devices, input);
+        }
+
+        Video.Update(seconds);
+        if (Video.IsPlaying && (input.AnyKeyPressed || AnyTouchBegan(input))) Video.Cancel();
+        return seconds;
+    }
+
+    public void Draw(Engine engine)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var look = engine.Look;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(look.SkyBottom.ToColor());
+        Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToColor(), look.SkyBottom.ToColor());
+        if (Camera.Main is { } camera) scene.Draw(engine, camera);
+        widgets.Draw(engine);
+        Video.Draw(width, height);
+        if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
+        Raylib.EndDrawing();
+        FramesDrawn++;
+    }
+
+    static bool AnyTouchBegan(InputState input)
+    {
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
+    void SaveScreenshot()
+    {
+        var path = Path.GetFullPath(screenshotPath!);
+        screenshotPath = null;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // The last batch of 2D drawing is still waiting; without this flush it is missing from the picture.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        engine.Log.Write(saved ? $"Screenshot: {path}" : $"Screenshot: could not write {path}.");
+        if (closeAfterScreenshot) closeRequested = true;
+    }
+
+    void UpdateScreen()
+    {
+        var screen = engine.Screen;
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        var monitor = Raylib.GetCurrentMonitor();
+        if (monitor == lastMonitor) return;
+        lastMonitor = monitor;
+        var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        var pixels = Raylib.GetMonitorWidth(monitor);
+        var dpi = millimetres > 0 && pixels > 0 ? pixels * 25.4f / millimetres : 96f;
+        // Virtual displays and some projectors report sizes that give nonsense densities.
+        screen.Dpi = dpi is >= 60f and <= 600f ? dpi : 96f;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Video.Dispose();
+        if (ReferenceEquals(engine.Audio.Output, audio)) engine.Audio.Output = null;
+        audio.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}

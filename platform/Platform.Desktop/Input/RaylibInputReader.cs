@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace RampRider.Platform.Desktop;
+
+/// <summary>Reads keyboard, mouse, touch points and gamepad 0 from raylib into a snapshot.</summary>
+sealed class RaylibInputReader
+{
+    const int gamepad = 0;
+
+    static readonly int keyCount = Enum.GetValues<Key>().Length;
+
+    public void Read(DeviceSnapshot devices)
+    {
+        devices.Clear();
+        for (var k = 1; k < keyCount; k++) devices.KeysDown[k] = Raylib.IsKeyDown(KeyMap.ToRaylib((Key)k));
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib(code);
+            if (key != Key.None) devices.KeysTapped[(int)key] = true;
+        }
+
+        devices.MousePosition = Raylib.GetMousePosition();
+        devices.PointerPresent = Raylib.IsCursorOnScreen();
+        devices.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // On the desktop raylib reports the held mouse as touch point 0; more points come from a touch screen.
+        var points = Math.Min(Raylib.GetTouchPointCount(), DeviceSnapshot.MaxFingers + 1);
+        devices.FingerCount = Math.Max(0, points - 1);
+        for (var i = 1; i < points; i++) devices.Fingers[i] = Raylib.GetTouchPosition(i);
+
+        devices.GamepadConnected = Raylib.IsGamepadAvailable(gamepad);
+        if (!devices.GamepadConnected) return;
+        devices.RawStick = new System.Numerics.Vector2(
+            Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY));
+        for (var i = 0; i < GamepadMap.Count; i++)
+        {
+            var (joystick, button) = GamepadMap.At(i);
+            devices.GamepadButtons[joystick] = Raylib.IsGamepadButtonDown(gamepad, button);
+        }
+    }
+}

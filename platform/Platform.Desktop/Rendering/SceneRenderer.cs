@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RampRider.Platform.Desktop;
+
+/// <summary>Draws the 3D world seen by the main camera: solid meshes, then see-through ones far to near, then particles and light glows.</summary>
+sealed class SceneRenderer : IDisposable
+{
+    readonly GpuMeshCache meshes = new();
+    readonly LightingShader shader = new();
+    readonly TextureLibrary textures;
+    readonly ParticleRenderer particles;
+    readonly List<MeshRenderer> solid = new();
+    readonly List<SeeThroughItem> seeThrough = new();
+    readonly SeeThroughOrder farToNear = new();
+    readonly List<ParticleEffect> effects = new();
+    readonly List<LightSource> lightSources = new();
+    readonly (Vector3 Position, float Range, Colour Colour)[] lights = new (Vector3, float, Colour)[LightingShader.MaxPointLights];
+    Raylib_cs.Material material;
+
+    public SceneRenderer(TextureLibrary textures, EngineLog log)
+    {
+        this.textures = textures;
+        particles = new ParticleRenderer(textures);
+        material = Raylib.LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        else log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
+    }
+
+    /// <summary>Meshes held on the GPU, for tests and tools.</summary>
+    public int CachedMeshCount => meshes.Count;
+
+    public static Camera3D ToRaylib(Camera camera)
+    {
+        var t = camera.Transform;
+        var position = WorldMirror.Point(t.Position);
+        return new Camera3D(position, position + WorldMirror.Direction(t.Forward), WorldMirror.Direction(t.Up), camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    public void Draw(Engine engine, Camera camera)
+    {
+        Collect(engine, camera);
+        var view = ToRaylib(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        shader.SetScene(engine.Look, view.Position);
+        var lightCount = 0;
+        foreach (var light in lightSources)
+        {
+            if (lightCount == lights.Length) break;
+            var c = light.Colour;
+            var strength = light.Intensity;
+            lights[lightCount++] = (WorldMirror.Point(light.Transform.Position), light.Range, new Colour(c.R * strength, c.G * strength, c.B * strength));
+        }
+        shader.SetLights(lights.AsSpan(0, lightCount));
+
+        foreach (var renderer in solid) DrawRenderer(renderer);
+        if (seeThrough.Count > 0)
+        {
+            seeThrough.Sort(farToNear);
+            Rlgl.DisableDepthMask();
+            foreach (var item in seeThrough) DrawRenderer(item.Renderer);
+            Rlgl.EnableDepthMask();
+        }
+        particles.Draw(view, effects, lightSources);
+        Raylib.EndMode3D();
+        meshes.EndFrame();
+        solid.Clear();
+        seeThrough.Clear();
+        effects.Clear();
+        lightSources.Clear();
+    }
+
+    void Collect(Engine engine, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var node = objects[i];
+            if (!node.ActiveInScene) continue;
+            var components = node.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case MeshRenderer { Enabled: true, IsDestroyed: false } renderer:
+                        if (renderer.Material.SeeThrough)
+                            seeThrough.Add(new SeeThroughItem(renderer, Vector3.DistanceSquared(eye, node.Transform.Position)));
+                        else solid.Add(renderer);
+                        break;
+                    case LightSource { Enabled: true, IsDestroyed: false } light:
+                        lightSources.Add(light);
+                        break;
+                    case ParticleEffect { IsActiveAndEnabled: true } effect:
+                        effects.Add(effect);
+                        break;
+                }
+            }
+        }
+    }
+
+    unsafe void DrawRenderer(MeshRenderer renderer)
+    {
+        var gpu = meshes.Get(renderer.Mesh, out var doubleSided);
+        if (gpu.VertexCount == 0) return;
+        var look = renderer.Material;
+        var texture = textures.White;
+        var tileSize = 1f;
+        if (look.Texture is { } name && textures.TryGet(name, out var named, out var size))
+        {
+            texture = named;
+            tileSize = size;
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Colour.ToColor();
+        shader.SetSurface(look.Emissive, 1f / tileSize);
+        if (doubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpu, material, WorldMirror.ModelMatrix(renderer.Transform.WorldMatrix));
+        if (doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    readonly record struct SeeThroughItem(MeshRenderer Renderer, float DistanceSquared);
+
+    sealed class SeeThroughOrder : IComparer<SeeThroughItem>
+    {
+        public int Compare(SeeThroughItem a, SeeThroughItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}
