@@ -45,7 +45,15 @@ public partial class GamePlayDesign
     /// <summary>Gives the keyboard focus to a panel's first button as it opens.</summary>
     void FocusFirstButton(SceneObject panel)
     {
-        var button = panel.GetComponentInChildren<Button>();
-        if (button is not null) Engine.Widgets.Focus(button);
+        if (FirstLiveButton(panel) is { } button) Engine.Widgets.Focus(button);
+    }
+
+    static Button? FirstLiveButton(SceneObject node)
+    {
+        if (!node.ActiveInScene) return null;
+        if (node.GetComponent<Button>() is { Interactable: true, Navigable: true } own) return own;
+        foreach (var child in node.Children)
+            if (FirstLiveButton(child) is { } found) return found;
+        return null;
     }
 }

@@ -26,7 +26,6 @@ public partial class GamePlayDesign : RewardedVideoListenrer
     public SceneObject OriginalFlag = null!;
     public SceneObject Firewoks = null!;
     public SceneObject Snow = null!;
-    public SceneObject[] floors = Array.Empty<SceneObject>();
     public ScreenText[] lives = Array.Empty<ScreenText>();
     public SceneObject[] ContAndrewardVideoButton = Array.Empty<SceneObject>();
     public ScreenText loading_text = null!;
