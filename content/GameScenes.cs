@@ -3,8 +3,13 @@ using RampRider.Platform;
 
 namespace RampRider.Content;
 
-/// <summary>The scenes of the build, in build order.</summary>
+/// <summary>The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene.</summary>
 public static class GameScenes
 {
-    public static void Register(Engine engine) => engine.Scenes.Add(new SceneDefinition(TestCourse.SceneName, TestCourse.Build));
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Add(PlaceholderTitleScene.Splash());
+        engine.Scenes.Add(PlaceholderTitleScene.MainMenu());
+        engine.Scenes.Add(GameplayScene.Definition());
+    }
 }
