@@ -37,14 +37,19 @@ public sealed partial class CourseKit
         return lamp;
     }
 
-    /// <summary>The finish line (tag "Finish"): a tall zone between two checkered posts.</summary>
+    /// <summary>
+    /// The finish line (tag "Finish"): a tall zone with a checkered strip across the track and a gantry
+    /// standing behind it, out of the way of the side camera.
+    /// </summary>
     public SceneObject FinishLine(float x, float groundY)
     {
         var line = Piece("finish line", new Vector2(x, groundY), "Finish");
         line.AddComponent(new BoxCollider { Size = new Vector2(1.2f, 12f), Offset = new Vector2(0, 6f), IsTrigger = true });
-        foreach (var z in new[] { -TrackDepth / 2 - 0.3f, TrackDepth / 2 + 0.3f })
-            Look(line, "post", Mesh.Box(new Vector3(0.3f, 5f, 0.3f)), Materials.Checker, new Vector3(0, 2.5f, z));
-        Look(line, "banner", Mesh.Box(new Vector3(0.3f, 0.8f, TrackDepth + 0.9f)), Materials.Checker, new Vector3(0, 5f, 0));
+        Look(line, "strip", Mesh.Box(new Vector3(1.2f, 0.04f, TrackDepth)), Materials.Checker, new Vector3(0, 0.02f, 0));
+        var back = TrackDepth / 2 + 0.6f;
+        foreach (var side in new[] { -2.6f, 2.6f })
+            Look(line, "post", Mesh.Box(new Vector3(0.3f, 5.4f, 0.3f)), Materials.Pole, new Vector3(side, 2.7f, back));
+        Look(line, "banner", Mesh.Box(new Vector3(5.5f, 1f, 0.2f)), Materials.Checker, new Vector3(0, 5f, back));
         return line;
     }
 }

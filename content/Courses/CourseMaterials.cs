@@ -6,7 +6,7 @@ namespace RampRider.Content.Courses;
 public sealed class CourseMaterials
 {
     public Material Ground { get; init; } = new(new Colour(0.36f, 0.62f, 0.27f)) { Texture = "grass" };
-    public Material Earth { get; init; } = new(new Colour(0.47f, 0.33f, 0.22f));
+    public Material Earth { get; init; } = new(new Colour(0.58f, 0.44f, 0.3f)) { Texture = "sand" };
     public Material Pipe { get; init; } = new(new Colour(0.55f, 0.6f, 0.66f));
     public Material PipeSeeThrough { get; init; } = new(new Colour(0.55f, 0.6f, 0.66f, 0.28f)) { SeeThrough = true };
     public Material Metal { get; init; } = new(new Colour(0.3f, 0.32f, 0.36f));

@@ -18,7 +18,7 @@ public static class TestCourses
     /// <summary>Flat ground with gentle bumps: holding the throttle reaches the finish.</summary>
     static void TrainingYard(CourseKit k)
     {
-        k.Ground("ground", new(-30, 0), new(30, 0), new(36, 0.5f), new(42, 0), new(70, 0), new(76, 0.4f), new(82, 0), new(130, 0));
+        k.Ground("ground", new(-30, 0), new(30, 0), new(36, 0.5f), new(42, 0), new(70, 0), new(76, 0.4f), new(82, 0), new(180, 0), new(200, 6));
         k.Star(1, 18, 1.1f);
         k.Star(2, 48, 1.1f);
         k.Star(3, 88, 1.1f);
@@ -33,7 +33,7 @@ public static class TestCourses
         k.Ground("landing", new(40, 0.2f), new(48, 0), new(70, 0), new(76, 1.2f));
         k.CheckpointMarker("checkpoint", 58, 0);
         k.Water("pool", 76, 0, 10, 2.5f);
-        k.Ground("far side", new(86, 0), new(150, 0));
+        k.Ground("far side", new(86, 0), new(210, 0), new(230, 6));
         k.Star(1, 37, 3.2f);
         k.Star(2, 81, 3f);
         k.Star(3, 120, 1.1f);
@@ -51,7 +51,7 @@ public static class TestCourses
         k.Pipe("pipe", 60, 0, 14, 3.4f);
         k.Ground("plank supports", new(96, -2.5f), new(108, -2.5f));
         for (var i = 0; i < 4; i++) k.LooseGround("plank " + i, 97.5f + i * 3, -0.2f, 2.9f);
-        k.Ground("far side", new(108, 0), new(170, 0));
+        k.Ground("far side", new(108, 0), new(230, 0), new(250, 6));
         k.ReverseFan("reverse fan", 125, 0, 8, 4);
         k.Star(1, 45, 4f);
         k.Star(2, 67, 1.2f);

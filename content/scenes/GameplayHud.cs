@@ -49,7 +49,7 @@ public static class GameplayHudBuilder
         gauge.AddComponent(new ScreenImage { Sprite = "round", Colour = new Colour(0.05f, 0.05f, 0.08f, 0.7f), BlocksPointer = false });
         var fill = Ui.Image(e, gauge, "nitro fill", new(0.5f, 0.5f), new(212, 18), Vector2.Zero, new Colour(0.2f, 0.75f, 1f), "round");
         fill.FillAmount = 1f;
-        Ui.Image(e, gauge, "nitro icon", new(0, 0.5f), new(30, 30), new(-38, 0), new Colour(0.4f, 0.85f, 1f), "nitro");
+        Ui.Image(e, gauge, "nitro icon", new(0, 0.5f), new(40, 40), new(-46, 0), new Colour(0.4f, 0.85f, 1f), "nitro");
 
         var livesRow = Ui.Rect(e, hud, "lives", topLeft, new(200, 36), new(24, 66));
         Ui.Image(e, livesRow, "lives icon", new(0, 0.5f), new(44, 30), Vector2.Zero, Colour.White, "bike");
@@ -57,7 +57,7 @@ public static class GameplayHudBuilder
 
         var clock = Ui.Text(e, hud, "clock", "00:00", topCentre, new(200, 56), new(0, 16), 46, Colour.White);
 
-        Ui.Text(e, hud, "controls help", DesktopRideControls.HelpText, bottomCentre, new(900, 24), new(0, -10), 17, Ui.Soft.WithAlpha(0.85f));
+        Ui.Text(e, hud, "controls help", DesktopRideControls.HelpText, bottomCentre, new(1260, 22), new(0, -8), 15, Ui.Soft.WithAlpha(0.85f));
         Ui.Text(e, hud, "pause hint", "Esc", topRight, new(64, 22), new(-24, 92), 16, Ui.Soft);
 
         var notice = Ui.Text(e, hud, "checkpoint notice", "CHECKPOINT!", new(0.5f, 0.3f), new(600, 70), Vector2.Zero, 56, Ui.GoodColour.WithAlpha(0));

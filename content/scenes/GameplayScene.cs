@@ -41,7 +41,7 @@ public static class GameplayScene
         var hud = GameplayHudBuilder.Build(e, hudCanvas, scripts);
         var info = Ui.Canvas(e, "info canvas", 1);
         Ui.Text(e, info, "score text", Motorcycle_Controller.ScorePrefix + "0", new(0, 0), new(420, 40), new(24, 20), 32, Ui.Gold, TextAlignment.Left);
-        var timer = Ui.Text(e, info, "TimerText", "", new(0.5f, 0.42f), new(600, 200), Vector2.Zero, 160, Ui.Gold);
+        var timer = Ui.Text(e, info, "TimerText", "", new(0.5f, 0.2f), new(600, 200), Vector2.Zero, 160, Ui.Gold);
         Ui.Text(e, info, "win text", "WELL RIDDEN!", new(0.5f, 0.25f), new(800, 80), Vector2.Zero, 64);
         Ui.Text(e, info, "crash text", "CRASH!", new(0.5f, 0.25f), new(800, 80), Vector2.Zero, 64);
         var panelCanvas = Ui.Canvas(e, "panel canvas", 10);

@@ -18,11 +18,15 @@ public static class GameplayWorld
     /// <summary>Where the start light stands, just behind every course's start.</summary>
     public const float StartLightX = -3.5f;
 
+    public const float CameraTiltDegrees = 11f;
+
     public static SceneObject Camera(Engine e)
     {
         var camera = e.CreateObject("Main Camera");
         camera.Tag = Platform.Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(TestCourses.Start.X, TestCourses.Start.Y + 1, -9.5f);
+        // Tilted up a little so that the bike rides in the lower part of the picture with the course ahead in view.
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -CameraTiltDegrees * MathF.PI / 180f);
         camera.AddComponent(new Platform.Camera { FieldOfView = 50f });
         camera.AddComponent<CameraFollow2D>();
         FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));

@@ -60,8 +60,8 @@ public static class ResultPanelsBuilder
         Ui.Text(e, panel, "title", "CRASHED!", cardAnchor, new(480, 70), new(0, -165), 56, new Colour(1f, 0.4f, 0.3f));
 
         var livesRow = Ui.Rect(e, panel, "lives row", cardAnchor, new(400, 40), new(0, -100));
-        Ui.Text(e, livesRow, "lives label", "Continues left:", new(0.5f, 0.5f), new(260, 40), new(-40, 0), 28, Ui.Soft, TextAlignment.Right);
-        var livesLeft = Ui.Text(e, livesRow, "lives left", "0", new(0.5f, 0.5f), new(80, 40), new(130, 0), 32, Ui.Gold, TextAlignment.Left);
+        Ui.Text(e, livesRow, "lives label", "Continues left", new(0.5f, 0.5f), new(260, 40), new(-30, 0), 28, Ui.Soft, TextAlignment.Right);
+        var livesLeft = Ui.Text(e, livesRow, "lives left", "0", new(0.5f, 0.5f), new(80, 40), new(145, 0), 32, Ui.Gold, TextAlignment.Left);
 
         var loading = Ui.Text(e, panel, "loading_text", "", cardAnchor, new(420, 36), new(0, 40), 24, Ui.Soft);
 
@@ -95,23 +95,23 @@ public static class ResultPanelsBuilder
     static (SceneObject Panel, ScreenText[] Texts) Complete(Engine e, SceneObject canvas, SceneObject scripts)
     {
         var panel = Ui.Panel(e, canvas, "LevelCompletePanel", dim: 0.3f);
-        Card(e, panel, new(560, 560));
-        Ui.Text(e, panel, "title", "LEVEL COMPLETE!", cardAnchor, new(540, 70), new(0, -220), 50, Ui.Gold);
+        Card(e, panel, new(560, 640));
+        Ui.Text(e, panel, "title", "LEVEL COMPLETE!", cardAnchor, new(540, 70), new(0, -250), 46, Ui.Gold);
         string[] labels = { "Level bonus", "Back flips", "Front flips", "Stars", "Time (s)", "Coins earned" };
         string[] names = { "LevelCompleteScore", "BFScore", "FFScore", "coinsScore", "timeScore", "totalScore" };
         var texts = new ScreenText[labels.Length];
         for (var i = 0; i < labels.Length; i++)
         {
             var last = i == labels.Length - 1;
-            var row = Ui.Rect(e, panel, names[i] + " row", cardAnchor, new(440, 40), new(0, -150 + i * 46 + (last ? 10 : 0)));
+            var row = Ui.Rect(e, panel, names[i] + " row", cardAnchor, new(440, 40), new(0, -175 + i * 46 + (last ? 10 : 0)));
             Ui.Text(e, row, "label", labels[i], new(0, 0.5f), new(280, 40), Vector2.Zero, last ? 30 : 26, last ? Colour.White : Ui.Soft, TextAlignment.Left);
             texts[i] = Ui.Text(e, row, names[i], "0", new(1, 0.5f), new(150, 40), Vector2.Zero, last ? 34 : 28, last ? Ui.Gold : Colour.White, TextAlignment.Right);
             if (last) Ui.Image(e, row, "coin", new(1, 0.5f), new(30, 30), new(-160, 0), Colour.White, "coin");
         }
-        Named(e, panel, "next", "Next", cardAnchor, new(0, 165), Ui.GoodColour, scripts, width: 300);
-        Named(e, panel, "restart", "Restart", cardAnchor, new(-130, 240), Ui.ButtonColour, scripts, width: 220);
-        Named(e, panel, "home", "Main menu", cardAnchor, new(130, 240), Ui.QuietButtonColour, scripts, width: 220);
-        var rate = Ui.Button(e, panel, "rate", "Rate us", new(0.64f, 0.5f), new(140, 40), new(210, -220), Ui.QuietButtonColour, fontSize: 20);
+        Named(e, panel, "next", "Next", cardAnchor, new(0, 140), Ui.GoodColour, scripts, width: 300);
+        Named(e, panel, "restart", "Restart", cardAnchor, new(-115, 215), Ui.ButtonColour, scripts, width: 210);
+        Named(e, panel, "home", "Main menu", cardAnchor, new(115, 215), Ui.QuietButtonColour, scripts, width: 210);
+        var rate = Ui.Button(e, panel, "rate", "Rate us", cardAnchor, new(180, 42), new(0, 282), Ui.QuietButtonColour, fontSize: 22);
         rate.Click += Ui.Call(scripts, c => c.RateUS());
         panel.Hide();
         return (panel, texts);
