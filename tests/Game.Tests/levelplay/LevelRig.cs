@@ -13,8 +13,16 @@ public sealed class LevelRig : IDisposable
     public const int CourseCount = 5;
     public const int BikeCount = 5;
 
-    public LevelRig(int level = 1, int bike = 0, int lives = 2, Action<PreferencesStore>? prepareStore = null)
+    readonly Action<Engine, SceneObject>? addToBike;
+    readonly Action<Engine>? addToScene;
+
+    /// <param name="addToBike">Adds parts to every stand-in bike's root before the controller shows one.</param>
+    /// <param name="addToScene">Adds course objects to the scene before the controller is created.</param>
+    public LevelRig(int level = 1, int bike = 0, int lives = 2, Action<PreferencesStore>? prepareStore = null,
+        Action<Engine, SceneObject>? addToBike = null, Action<Engine>? addToScene = null)
     {
+        this.addToBike = addToBike;
+        this.addToScene = addToScene;
         Services = new ServiceTestHost();
         MainMenu.CurrentLevel = level;
         MainMenu.CurrentBike = bike;
@@ -49,7 +57,7 @@ public sealed class LevelRig : IDisposable
     /// <summary>Runs frames until the countdown is over and the clock runs.</summary>
     public void RunPastCountdown() => Host.RunUntil(() => Controller.StartTimer < 0, 400);
 
-    static void Build(Engine e)
+    void Build(Engine e)
     {
         var scripts = e.CreateObject("scripts");
         scripts.Tag = "scripts";
@@ -74,11 +82,13 @@ public sealed class LevelRig : IDisposable
             bike.Tag = "OurPlayer";
             bike.Transform.Position = new(-40, 2, 0);
             bike.AddComponent(new Motorcycle_Controller { Enabled = false });
+            addToBike?.Invoke(e, bike);
             bike.Hide();
         }
         var courses = e.CreateObject("LevelsToEnable");
         for (var i = 0; i < CourseCount; i++) e.CreateObject("course " + (i + 1), courses).Hide();
 
+        addToScene?.Invoke(e);
         var signal = e.CreateObject("FSignal");
         signal.AddComponent(new MeshRenderer { Material = new Material(Colour.Red) });
 
