@@ -65,6 +65,7 @@ public partial class GamePlayDesign : RewardedVideoListenrer
         bike.Detach();
         ApplyFloorTable();
         Firewoks.Hide();
+        ClockText.Prepare();
     }
 
     protected override void OnStart()
