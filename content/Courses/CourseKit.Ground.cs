@@ -1,0 +1,60 @@
+using System.Numerics;
+using RampRider.Platform;
+
+namespace RampRider.Content.Courses;
+
+public sealed partial class CourseKit
+{
+    /// <summary>A stretch of solid ground along the given surface points (left to right), with an earth slab beneath.</summary>
+    public SceneObject Ground(string name, params Vector2[] surface)
+    {
+        if (surface.Length < 2) throw new ArgumentException($"Ground '{name}' needs at least two surface points.", nameof(surface));
+        for (var i = 1; i < surface.Length; i++)
+            if (surface[i].X <= surface[i - 1].X)
+                throw new ArgumentException($"Ground '{name}': surface point {i} at x = {surface[i].X} does not lie right of the one before it.", nameof(surface));
+        var node = Piece(name, Vector2.Zero, "Ground");
+        node.AddComponent(new EdgeChainCollider { Points = surface, Friction = 0.9f });
+        var bottom = MathF.Min(surface.Min(p => p.Y), 0) - SlabDepth;
+        var outline = new Vector2[surface.Length + 2];
+        outline[0] = new Vector2(surface[0].X, bottom);
+        outline[1] = new Vector2(surface[^1].X, bottom);
+        for (var i = 0; i < surface.Length; i++) outline[2 + i] = surface[surface.Length - 1 - i];
+        Look(node, "earth", Mesh.Extruded(outline, TrackDepth + 0.4f), Materials.Earth, new Vector3(0, -0.25f, 0));
+        var top = new Vector2[surface.Length * 2];
+        for (var i = 0; i < surface.Length; i++)
+        {
+            top[i] = surface[i] + new Vector2(0, -0.25f);
+            top[top.Length - 1 - i] = surface[i];
+        }
+        Look(node, "turf", Mesh.Extruded(top, TrackDepth), Materials.Ground, Vector3.Zero);
+        return node;
+    }
+
+    /// <summary>A wedge ramp on flat ground at <paramref name="groundY"/>, rising to the right.</summary>
+    public SceneObject Ramp(string name, float x, float groundY, float length, float height)
+    {
+        var node = Piece(name, new Vector2(x, groundY), "Ground");
+        var points = new[] { Vector2.Zero, new Vector2(length, 0), new Vector2(length, height) };
+        node.AddComponent(new PolygonCollider { Points = points, Friction = 0.9f });
+        Look(node, "ramp look", Mesh.Extruded(points, TrackDepth), Materials.Loose, Vector3.Zero);
+        return node;
+    }
+
+    /// <summary>
+    /// A plank lying loose on supports: it holds while nothing touches it and drops away a moment after a wheel does.
+    /// </summary>
+    public SceneObject LooseGround(string name, float x, float y, float width)
+    {
+        var node = Piece(name, new Vector2(x, y), "Ground");
+        node.AddComponent(new RigidBody
+        {
+            Mass = 20f,
+            LinearDrag = 5f,
+            AngularDrag = 5f,
+            Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation,
+        });
+        node.AddComponent(new BoxCollider { Size = new Vector2(width, 0.4f), Friction = 0.9f });
+        Look(node, "plank", Mesh.Box(new Vector3(width, 0.4f, TrackDepth)), Materials.Loose, Vector3.Zero);
+        return node;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using RampRider.Game;
+using RampRider.Platform;
+using static RampRider.Content.Scenes.Menu.MenuStyle;
+
+namespace RampRider.Content.Scenes.Menu;
+
+/// <summary>
+/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button.
+/// Each page holds its 30 level buttons as children 0 to 29, then its page arrow (30) and caption (31).
+/// Each level button holds its star images 0, 1 and 2, its lock (3) and its number (4); the buttons start locked.
+/// </summary>
+internal static class LevelSelectionBuilder
+{
+    public const string EmptyStarSprite = "Scenes/Menu/star-empty.png";
+    public const string EarnedStarSprite = "star";
+
+    const int columns = 10;
+    const float cellWidth = 112;
+    const float cellHeight = 132;
+    const float buttonSize = 96;
+
+    public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
+    {
+        var panel = Image(e, "LevelSelctionPanel", canvas, ScreenRect.Stretch(), Scrim);
+        var first = BuildPage(e, panel, menu, 0);
+        var second = BuildPage(e, panel, menu, 1);
+        second.Hide();
+        menu.LevelChildSelctionPanel = new[] { first, second };
+        menu.LevelStarSprite = new[] { EmptyStarSprite, EarnedStarSprite };
+
+        Text(e, "Title", panel, TopLeft(220, 28, 600, 70), "Select a level", 52, Orange, TextAlignment.Left);
+        Button(e, "back", panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, () => menu.MainMenuButtons("back"), 28);
+        panel.Hide();
+        return panel;
+    }
+
+    static SceneObject BuildPage(Engine e, SceneObject panel, MainMenu menu, int pageIndex)
+    {
+        var page = Widget(e, "Page" + (pageIndex + 1).ToString(CultureInfo.InvariantCulture), panel, ScreenRect.Stretch());
+        const float gridWidth = columns * cellWidth;
+        const float left = (1280 - gridWidth) / 2;
+        for (var b = 0; b < 30; b++)
+        {
+            var level = pageIndex * 30 + b + 1;
+            var x = left + b % columns * cellWidth + (cellWidth - buttonSize) / 2;
+            var y = 150 + b / columns * cellHeight;
+            BuildLevelButton(e, page, menu, level, TopLeft(x, y, buttonSize, buttonSize + 14));
+        }
+        var forward = pageIndex == 0;
+        var arrowRect = forward ? ScreenRect.At(new Vector2(1, 0.5f), new Vector2(56, 120), new Vector2(-8, 20), new Vector2(1, 0.5f))
+            : ScreenRect.At(new Vector2(0, 0.5f), new Vector2(56, 120), new Vector2(8, 20), new Vector2(0, 0.5f));
+        Button(e, "Lback", page, arrowRect, forward ? ">" : "<", Teal, Night, () => menu.MainMenuButtons("Lback"), 44);
+        var caption = forward ? "Levels 1 - 30      page 1 of 2" : "Levels 31 - 60      page 2 of 2";
+        Text(e, "Caption", page, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(600, 36), new Vector2(0, -64), new Vector2(0.5f, 1)), caption, 24, Muted);
+        return page;
+    }
+
+    static void BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
+    {
+        var node = Image(e, "Level" + level.ToString(CultureInfo.InvariantCulture), page, rect, Slate, "panel");
+        var button = node.AddComponent(new Button { Interactable = false });
+        button.Click += () => menu.LevelSelection(level);
+        for (var k = 0; k < 3; k++)
+            Image(e, "Star" + k.ToString(CultureInfo.InvariantCulture), node,
+                ScreenRect.At(new Vector2(0.5f, 1), new Vector2(26, 26), new Vector2((k - 1) * 28, -8), new Vector2(0.5f, 1)),
+                Colour.White, EmptyStarSprite, blocksPointer: false);
+        Image(e, "Lock", node, ScreenRect.At(new Vector2(1, 0), new Vector2(30, 30), new Vector2(-6, 6), new Vector2(1, 0)), Muted, "lock", blocksPointer: false);
+        Text(e, "Number", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 60), new Vector2(0, 12), new Vector2(0.5f, 0)),
+            level.ToString(CultureInfo.InvariantCulture), 40, Ink);
+    }
+}

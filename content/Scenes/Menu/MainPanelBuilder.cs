@@ -1,0 +1,69 @@
+using RampRider.Game;
+using RampRider.Platform;
+using static RampRider.Content.Scenes.Menu.MenuStyle;
+
+namespace RampRider.Content.Scenes.Menu;
+
+/// <summary>
+/// The main panel. Children in the order the menu addresses them: 0 the title, 1 to 8 the buttons
+/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the hints box and
+/// 10 the message shown when a rewarded video was not granted.
+/// </summary>
+internal static class MainPanelBuilder
+{
+    const float columnX = 64;
+    const float columnWidth = 400;
+
+    public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
+    {
+        var panel = Widget(e, "NewGamePanel", canvas, ScreenRect.Stretch());
+        Text(e, "Title", panel, TopLeft(columnX - 4, 28, 620, 96), "Ramp Rider", 72, Orange, TextAlignment.Left, outline: true);
+
+        MenuButton(e, menu, panel, "career", "Career", 0, Orange, Night);
+        MenuButton(e, menu, panel, "garage", "Garage", 1, Slate, Ink);
+        MenuButton(e, menu, panel, "setting", "Settings", 2, Slate, Ink);
+        MenuButton(e, menu, panel, "reward", "Free coins  +100", 3, Teal, Night);
+
+        const float smallY = 150 + 4 * 76 + 4;
+        const float smallWidth = 128;
+        const float smallGap = (columnWidth - 3 * smallWidth) / 2;
+        Button(e, "rateUs", panel, TopLeft(columnX, smallY, smallWidth, 48), "Rate us", Deep, Ink, () => menu.MainMenuButtons("rateUs"), 22);
+        Button(e, "moreGames", panel, TopLeft(columnX + smallWidth + smallGap, smallY, smallWidth, 48), "More games", Deep, Ink, menu.moreBtnClicked, 22);
+        Button(e, "privacy", panel, TopLeft(columnX + 2 * (smallWidth + smallGap), smallY, smallWidth, 48), "Privacy", Deep, Ink, menu.privacy, 22);
+        Button(e, "quit", panel, TopLeft(columnX, smallY + 58, columnWidth, 52), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
+
+        var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "panel", blocksPointer: false);
+        Text(e, "HintLabel", hints, TopLeft(20, 0, 90, 64), "HINT", 22, Orange, TextAlignment.Left);
+        menu.hintsText = Text(e, "HintText", hints, TopLeft(96, 0, 610, 64), "", 22, Ink, TextAlignment.Left);
+        menu.temp = Hints;
+
+        BuildRewardFailMessage(e, panel, menu);
+        return panel;
+    }
+
+    static void MenuButton(Engine e, MainMenu menu, SceneObject panel, string name, string label, int row, Colour colour, Colour labelColour) =>
+        Button(e, name, panel, TopLeft(columnX, 150 + row * 76, columnWidth, 62), label, colour, labelColour, () => menu.MainMenuButtons(name), 32);
+
+    static void BuildRewardFailMessage(Engine e, SceneObject panel, MainMenu menu)
+    {
+        var message = Image(e, "RewardFailMessage", panel, ScreenRect.Stretch(), Night.WithAlpha(0.7f));
+        var box = Image(e, "Box", message, Centred(560, 240), Deep, "panel");
+        Text(e, "Text", box, TopLeft(30, 30, 500, 110), "No coins this time: the video was not watched to the end.", 26, Ink);
+        Button(e, "close", box, TopLeft(180, 158, 200, 56), "OK", Orange, Night, () => menu.MainMenuButtons("close"), 28);
+        message.Hide();
+    }
+
+    /// <summary>Riding tips; the last entry is never drawn, so it only closes the list.</summary>
+    static readonly string[] Hints =
+    {
+        "Lean back to lift the front wheel over a ramp's lip.",
+        "Land on both wheels: any hard knock to the rider is a crash.",
+        "A back flip scores 100 and a front flip 150; every flip pays coins at the finish.",
+        "Nitro lasts three seconds; save it for the long climbs.",
+        "Pass the checkpoint signals: a continue starts you from the last one.",
+        "Collect all three stars in a level for the best record.",
+        "Bikes bought in the garage bring more lives to every level.",
+        "Watch out for landmines and deep water.",
+        "Ramp Rider",
+    };
+}

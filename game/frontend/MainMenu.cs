@@ -1,0 +1,126 @@
+using RampRider.Platform;
+
+namespace RampRider.Game;
+
+/// <summary>
+/// The main menu controller: rebuilds the menu from saved progress at every start, dispatches the menu's
+/// named buttons, starts the chosen level and carries the garage, the settings switches and the back handling.
+/// </summary>
+public partial class MainMenu : RewardedVideoListenrer
+{
+    /// <summary>The maker's developer page in the app store.</summary>
+    public const string MoreGamesAddress = "https://play.google.com/store/apps/developer?id=Ramp+Rider+Games";
+
+    public const string PrivacyPolicyAddress = "https://ramprider.example/privacy";
+
+    const int RewardCoins = 100;
+    const int RewardFailMessageChild = 10;
+
+    /// <summary>The main panel; its child 10 is the message shown when a rewarded video was not granted.</summary>
+    public SceneObject NewGamePanel = null!;
+
+    /// <summary>The level selection panel, parent of the two level pages.</summary>
+    public SceneObject LevelSelctionPanel = null!;
+
+    /// <summary>The two level pages: levels 1 to 30 and 31 to 60, each button with its star images 0, 1 and 2.</summary>
+    public SceneObject[] LevelChildSelctionPanel = Array.Empty<SceneObject>();
+
+    /// <summary>Element 1 is the sprite of an earned star.</summary>
+    public string[] LevelStarSprite = Array.Empty<string>();
+
+    public SceneObject settingPanel = null!;
+    public SceneObject QuitPanel = null!;
+
+    /// <summary>Shown while the gameplay scene loads; it carries the loading screen and its bar.</summary>
+    public SceneObject LoadingPanel = null!;
+
+    public ScreenText hintsText = null!;
+
+    /// <summary>The hint texts; the last one is never shown.</summary>
+    public string[] temp = Array.Empty<string>();
+
+    public ScreenText coinsText = null!;
+    public ScreenText LivesText = null!;
+
+    protected override void OnStart()
+    {
+        AdsUtility.showBanner();
+        if (GamePlayDesign.LevelPanel)
+        {
+            Engine.Log.Write("level panel");
+            NewGamePanel.Show();
+            LevelSelctionPanel.Hide();
+            AimSideCamera(Bikes[0]);
+        }
+        if (GamePlayDesign.isLevelComplete)
+        {
+            NewGamePanel.Hide();
+            LevelSelctionPanel.Show();
+        }
+        ReusableLives = Engine.Store.GetInt(SavedKeys.Lives);
+        LivesText.Text = LivesLabel(ReusableLives);
+        for (var k = 0; k < 3; k++) GamePlayDesign.isStar[k] = false;
+        coinsText.Text = Decimal(Engine.Store.GetInt(SavedKeys.Coins));
+        Engine.Store.SetInt(SavedKeys.Bike(0), 1);
+        BodyTrigger.Star = 0;
+        GamePlayDesign.isCheckPointCollected = false;
+        BikeDisplayItems.GetChild(0).Show();
+        RestoreSteeringSwitch();
+        RestoreMusicSwitch();
+        levelCheck();
+        HideStarsOfLockedLevels();
+        StartRoutine(hints());
+        AimSideCamera(Bikes[0]);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.WasKeyPressed(Key.Escape) || Engine.Input.WasJoystickButtonPressed(JoystickButton.FaceRight))
+            BackPressOPerations();
+        ShowBikeState();
+        ShowLoadProgress();
+        FocusFollowsPanels();
+    }
+
+    protected override void OnDisable() => AdsUtility.hideBanner();
+
+    /// <summary>Adds the reward of a rewarded video watched from the menu to the balance.</summary>
+    public void RewardedVideoComplete()
+    {
+        Engine.Store.SetInt(SavedKeys.Coins, Engine.Store.GetInt(SavedKeys.Coins) + RewardCoins);
+        coinsText.Text = Decimal(Engine.Store.GetInt(SavedKeys.Coins));
+    }
+
+    public void rewardCoins() => RewardedVideoComplete();
+
+    /// <summary>Shows the message that no coins were granted; "close" hides it.</summary>
+    public void rewardFail() => NewGamePanel.GetChild(RewardFailMessageChild).Show();
+
+    public void SetLives()
+    {
+        var lives = Engine.Store.GetInt(SavedKeys.Lives);
+        LivesText.Text = LivesLabel(lives);
+        ReusableLives = lives;
+    }
+
+    public void RateUS() => AdsUtility.openRateApp();
+
+    public void moreBtnClicked() => OpenAddress(MoreGamesAddress);
+
+    public void privacy() => OpenAddress(PrivacyPolicyAddress);
+
+    public void shareBtnClicked()
+    {
+    }
+
+    void OpenAddress(string url) => Engine.Services.TryGet<IUrlOpener>()?.Open(url);
+
+    void AimSideCamera(SceneObject bike)
+    {
+        if (SmoothCamera2D.instance is { } camera) camera.target = bike.Transform;
+    }
+
+    static string LivesLabel(int lives) => Decimal(lives) + " Lives";
+
+    static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

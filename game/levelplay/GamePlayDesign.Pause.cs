@@ -1,0 +1,27 @@
+namespace RampRider.Game;
+
+public partial class GamePlayDesign
+{
+    public void LevelPause()
+    {
+        HUD?.Hide();
+        LevelPausePanel.Show();
+        FocusFirstButton(LevelPausePanel);
+        CustomAnalytics.logDesignEvent("game_paused");
+        Invoke(nameof(showPauseAds), 0.1f);
+        Invoke(nameof(TimeScaleZero), 0.2f);
+    }
+
+    public void LevelResume()
+    {
+        HUD?.Show();
+        LevelPausePanel.Hide();
+        // A resume within 0.2 s of the pause would otherwise be followed by the freeze, leaving the game stopped with no panel.
+        CancelInvoke(nameof(TimeScaleZero));
+        Engine.Time.Scale = 1f;
+    }
+
+    public void showPauseAds() => AdsUtility.showAd(3);
+
+    public void TimeScaleZero() => Engine.Time.Scale = 0f;
+}

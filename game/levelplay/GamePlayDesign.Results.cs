@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace RampRider.Game;
+
+public partial class GamePlayDesign
+{
+    /// <summary>The run's end; once decided, later completions and failures change nothing.</summary>
+    public RunOutcome Outcome { get; private set; }
+
+    public bool RunDecided => Outcome != RunOutcome.Open;
+
+    string LevelNumberText => MainMenu.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+
+    public void LevelComplete()
+    {
+        if (RunDecided) return;
+        Outcome = RunOutcome.Completed;
+        isVexainMenu = true;
+        HUD?.Hide();
+        PlaySound.instance?.PlayCrowdSound();
+        var key = SavedKeys.Star(MainMenu.CurrentLevel - 1);
+        if (Engine.Store.GetInt(key) <= BodyTrigger.Star) Engine.Store.SetInt(key, BodyTrigger.Star);
+        Firewoks.Show();
+        Invoke(nameof(Complete), 4f);
+    }
+
+    public void Complete()
+    {
+        LevelCompletePanel.Show();
+        FocusFirstButton(LevelCompletePanel);
+        AdsUtility.showBigBanner(BigBannerPosition.Left);
+        CustomAnalytics.logLevelCompleted(LevelNumberText);
+        Invoke(nameof(LevelCompleteAds), 0.1f);
+    }
+
+    public void LevelCompleteAds() => AdsUtility.showAd(2);
+
+    public void LevelFail()
+    {
+        if (RunDecided) return;
+        Outcome = RunOutcome.Failed;
+        Invoke(nameof(Fail), 0.5f);
+        HUD?.Hide();
+    }
+
+    public void Fail()
+    {
+        LevelFailPanel.Show();
+        FocusFirstButton(LevelFailPanel);
+        AdsUtility.showBigBanner(BigBannerPosition.Left);
+        CustomAnalytics.logLevelFailed(LevelNumberText);
+        if (LevelFailedAdCheck()) Invoke(nameof(LevelFailedAds), 0.1f);
+    }
+
+    public void LevelFailedAds() => AdsUtility.showAd(2);
+
+    /// <summary>Counts the failure; every second one across levels and launches gets an interstitial.</summary>
+    public bool LevelFailedAdCheck()
+    {
+        var store = Engine.Store;
+        store.SetInt(SavedKeys.Counter, store.GetInt(SavedKeys.Counter) + 1);
+        if (store.GetInt(SavedKeys.Counter) != 2) return false;
+        store.SetInt(SavedKeys.Counter, 0);
+        return true;
+    }
+
+    /// <summary>The coins a finish pays: stars, ten per flip, fifty per level number and a time bonus.</summary>
+    public static int CoinReward(int stars, int frontFlips, int backFlips, int level, float wholeSeconds) =>
+        stars + 10 * (frontFlips + backFlips) + 50 * level + (wholeSeconds <= 120 ? 100 : 50);
+}

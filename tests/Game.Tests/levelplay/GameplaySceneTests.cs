@@ -1,0 +1,94 @@
+using RampRider.Content;
+using RampRider.Game.Tests.Fakes;
+using RampRider.Platform;
+
+namespace RampRider.Game.Tests.levelplay;
+
+/// <summary>The real gameplay scene with the test courses, ridden headless from the keys.</summary>
+public class GameplaySceneTests
+{
+    static ServiceTestHost Launch(int level, int bike = 0)
+    {
+        var t = new ServiceTestHost();
+        GameScenes.Register(t.Engine);
+        MainMenu.CurrentLevel = level;
+        MainMenu.CurrentBike = bike;
+        MainMenu.Currentlives = Progression.BaseLives(bike);
+        t.Engine.Launch(2);
+        return t;
+    }
+
+    static bool Showing(ServiceTestHost t, string name) => t.Engine.FindIncludingHidden(name)!.ActiveInScene;
+
+    [Fact]
+    public void The_scene_holds_index_two_named_scene2_with_the_placeholders_before_it()
+    {
+        using var t = Launch(1);
+        Assert.Equal((0, 1, 2), (t.Engine.Scenes.IndexOf("Splash"), t.Engine.Scenes.IndexOf("MainMenu"), t.Engine.Scenes.IndexOf("scene2")));
+        Assert.Equal("scene2", t.Engine.Scenes.LoadedName);
+        Assert.True(Showing(t, "training yard"));
+        Assert.False(Showing(t, "first jumps"));
+        Assert.NotNull(t.Engine.FindWithTag("OurPlayer"));
+    }
+
+    [Fact]
+    public void Standing_still_on_the_start_line_is_no_crash()
+    {
+        using var t = Launch(1);
+        t.Host.RunSeconds(5f);
+        Assert.False(Motorcycle_Controller.crash);
+        Assert.False(Showing(t, "LevelFailPanel"));
+        Assert.True(Showing(t, "HUD"));
+    }
+
+    [Fact]
+    public void Holding_the_throttle_through_level_one_reaches_the_complete_panel()
+    {
+        using var t = Launch(1);
+        t.Host.Hold(Key.Up);
+        var finished = t.Host.RunUntil(() => BodyTrigger.finish, 60 * 60);
+        Assert.True(finished, "the rider reached the finish");
+        t.Host.Release(Key.Up);
+        t.Host.RunSeconds(4.5f);
+        Assert.True(Showing(t, "LevelCompletePanel"));
+        Assert.False(Motorcycle_Controller.crash);
+        Assert.Equal(1, t.Engine.Store.GetInt("levels"));
+        Assert.True(t.Engine.Store.GetInt("coins") >= 150);
+        Assert.Contains("level_completed_1", t.Analytics.Events);
+    }
+
+    [Fact]
+    public void Riding_into_the_mine_of_level_three_blows_up_and_fails_the_run_once()
+    {
+        using var t = Launch(3);
+        t.Host.Hold(Key.Up);
+        var blown = t.Host.RunUntil(() => Motorcycle_Controller.crash, 60 * 30);
+        Assert.True(blown, "the bike reached the mine");
+        var mine = t.Engine.FindIncludingHidden("mine")!;
+        Assert.True(mine.GetChild(0).ActiveInScene, "the explosion shows");
+        t.Host.RunSeconds(2f);
+        Assert.Equal(1, mine.ChildCount);
+        Assert.True(Showing(t, "LevelFailPanel"));
+        Assert.Equal(new[] { "level_failed_3" }, t.Analytics.Events);
+        Assert.Equal(1, t.Engine.Store.GetInt("counter"));
+        Assert.True(Motorcycle_Controller.crashed);
+    }
+
+    [Fact]
+    public void The_fail_panel_buttons_work_from_the_keyboard()
+    {
+        using var t = Launch(3);
+        t.Host.Hold(Key.Up);
+        t.Host.RunUntil(() => Showing(t, "LevelFailPanel"), 60 * 30);
+        t.Host.Release(Key.Up);
+        t.Host.RunFrame();
+        Assert.Equal("continue", t.Engine.Widgets.Focused?.Owner.Name);
+        t.Host.Tap(Key.Down);
+        t.Host.Tap(Key.Down);
+        var focused = t.Engine.Widgets.Focused?.Owner.Name;
+        Assert.True(focused is "restart" or "home", "the arrows reach the restart and home buttons, not " + focused);
+        var loads = t.Engine.Scenes.LoadCount;
+        t.Host.Tap(Key.Enter);
+        Assert.Equal(loads + 1, t.Engine.Scenes.LoadCount);
+    }
+}
