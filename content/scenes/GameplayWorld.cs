@@ -191,9 +191,10 @@ public static class GameplayWorld
             Hill(e, scenery, hills, new Vector3(x, -1, 16), 18, height);
             Hill(e, scenery, farHills, new Vector3(x + 13, -1, 36), 30, height * 1.8f);
         }
+        // The meadow reaches right up to the back of the track, so that dips and pits read as cut into the land.
         var meadow = e.CreateObject("meadow", scenery);
-        meadow.Transform.Position = new Vector3(90, -0.3f, 40);
-        meadow.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(440, 0.5f, 72)), Material = new Material(new Colour(0.34f, 0.58f, 0.26f)), CastsShadow = false });
+        meadow.Transform.Position = new Vector3(90, -0.55f, 39);
+        meadow.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(440, 1f, 74)), Material = new Material(new Colour(0.34f, 0.58f, 0.26f)) { Texture = "grass" }, CastsShadow = false });
     }
 
     static void Hill(Engine e, SceneObject parent, Material material, Vector3 foot, float width, float height)
