@@ -192,9 +192,16 @@ public static class GameplayWorld
             Hill(e, scenery, farHills, new Vector3(x + 13, -1, 36), 30, height * 1.8f);
         }
         // The meadow reaches right up to the back of the track, so that dips and pits read as cut into the land.
-        var meadow = e.CreateObject("meadow", scenery);
-        meadow.Transform.Position = new Vector3(90, -0.55f, 39);
-        meadow.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(440, 1f, 74)), Material = new Material(new Colour(0.34f, 0.58f, 0.26f)) { Texture = "grass" }, CastsShadow = false });
+        // It is laid in tiles, since fog is reckoned at the corners of a shape.
+        var grass = new Material(new Colour(0.34f, 0.58f, 0.26f)) { Texture = "grass" };
+        const float tile = 20f;
+        for (var x = -60f; x < 380f; x += tile)
+            for (var z = 2f; z < 76f; z += tile)
+            {
+                var meadow = e.CreateObject("meadow", scenery);
+                meadow.Transform.Position = new Vector3(x + tile / 2, -0.55f, z + tile / 2);
+                meadow.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(tile, 1f, tile)), Material = grass, CastsShadow = false });
+            }
     }
 
     static void Hill(Engine e, SceneObject parent, Material material, Vector3 foot, float width, float height)
