@@ -46,6 +46,7 @@ public static class GameplayScene
         Ui.Text(e, info, "crash text", "CRASH!", new(0.5f, 0.25f), new(800, 80), Vector2.Zero, 64);
         var panelCanvas = Ui.Canvas(e, "panel canvas", 10);
         var panels = ResultPanelsBuilder.Build(e, panelCanvas, scripts);
+        FrameRateDisplayBuilder.Build(e, shown: false);
 
         var world = GameplayWorld.Build(e, materials);
         var courses = e.CreateObject("LevelsToEnable");

@@ -114,4 +114,18 @@ public class GameplaySceneTests
         Assert.False(pipe.Material.SeeThrough);
         Assert.Null(t.Engine.FindIncludingHidden("plank 0"));
     }
+
+    [Fact]
+    public void The_frame_rate_display_is_hidden_until_F3_and_then_reads_the_rate()
+    {
+        using var t = Launch(1);
+        t.Host.RunFrames(2);
+        Assert.False(Showing(t, "FrameRate"));
+        t.Host.Tap(Key.F3);
+        t.Host.RunSeconds(1f);
+        Assert.True(Showing(t, "FrameRate"));
+        Assert.Equal("60.00 FPS", t.Engine.FindIncludingHidden("FrameRate")!.GetComponent<ScreenText>()!.Text);
+        t.Host.Tap(Key.F3);
+        Assert.False(Showing(t, "FrameRate"));
+    }
 }
