@@ -29,8 +29,8 @@ public static class GameplayWorld
         camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -CameraTiltDegrees * MathF.PI / 180f);
         camera.AddComponent(new Platform.Camera { FieldOfView = 50f });
         camera.AddComponent<CameraFollow2D>();
-        FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
-        FlipFlash(e, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
+        RideStage.FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
+        RideStage.FlipFlash(e, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
         return camera;
     }
 
@@ -153,27 +153,6 @@ public static class GameplayWorld
             EndSize = 0.05f,
             StartColour = new Colour(1f, 0.9f, 0.4f),
             EndColour = new Colour(1f, 1f, 1f, 0f),
-            Additive = true,
-        });
-    }
-
-    /// <summary>A one-particle flash in front of the camera that marks a counted flip.</summary>
-    static void FlipFlash(Engine e, SceneObject camera, string name, Colour colour)
-    {
-        var flash = e.CreateObject(name, camera);
-        flash.Transform.LocalPosition = new Vector3(0, 2.2f, 8f);
-        flash.AddComponent(new ParticleEffect
-        {
-            Looping = false,
-            EmissionRate = 0,
-            MaxParticles = 4,
-            Lifetime = 1.2f,
-            StartSpeed = 1.2f,
-            SpreadDegrees = 0,
-            StartSize = 1.4f,
-            EndSize = 0.2f,
-            StartColour = colour,
-            EndColour = colour.WithAlpha(0),
             Additive = true,
         });
     }
