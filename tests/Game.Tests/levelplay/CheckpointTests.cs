@@ -154,4 +154,28 @@ public class CheckpointTests
         Assert.DoesNotContain(host.Engine.Objects, o => o.InScene && o.Tag == "OurPlayer");
         Assert.Equal(90, Motorcycle_Controller.score);
     }
+
+    [Fact]
+    public void A_rider_falling_through_the_trigger_passes_it()
+    {
+        Checkpoint? checkpoint = null;
+        using var host = new LayoutTestHost(e =>
+        {
+            var gate = e.CreateObject("checkpoint gate");
+            gate.Tag = "Checkpoint";
+            gate.AddComponent(new BoxCollider { Size = new Vector2(2, 2), IsTrigger = true });
+            checkpoint = gate.AddComponent(new Checkpoint());
+            var rider = e.CreateObject("rider");
+            rider.Tag = "Player";
+            rider.Transform.Position = new Vector3(0, 4, 0);
+            rider.AddComponent(new RigidBody());
+            rider.AddComponent(new CircleCollider { Radius = 0.3f });
+        });
+        Motorcycle_Controller.score = 150;
+
+        Assert.True(host.Host.RunUntil(() => Checkpoint.lastPoint is not null, 120));
+
+        Assert.Same(checkpoint!.Owner, Checkpoint.lastPoint);
+        Assert.Equal(150, Checkpoint.scoreAtLastPoint);
+    }
 }
