@@ -2,14 +2,9 @@ using RampRider.Platform;
 
 namespace RampRider.Game;
 
-/// <summary>The controller's part of the level layout: the floors, the snow and the checkpoint groups of the scene.</summary>
+/// <summary>The controller's part of the level layout: the checkpoint groups of the scene and the two tables.</summary>
 public partial class GamePlayDesign
 {
-    /// <summary>Floor 0 to floor 4.</summary>
-    public SceneObject[] floors = new SceneObject[LevelLayout.FloorCount];
-
-    public SceneObject? Snow;
-
     public SceneObject[] LevelTest1Chks = Array.Empty<SceneObject>();
     public SceneObject[] LevelTest2Chks = Array.Empty<SceneObject>();
     public SceneObject[] LevelTest3Chks = Array.Empty<SceneObject>();
@@ -107,9 +102,7 @@ public partial class GamePlayDesign
         }
     }
 
-    /// <summary>The floor table for <see cref="MainMenu.CurrentLevel"/>; the controller applies it when it is created.</summary>
-    public void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, floors, Snow);
+    partial void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, floors, Snow);
 
-    /// <summary>The checkpoint group table for <see cref="MainMenu.CurrentLevel"/>; the level start applies it.</summary>
-    public void ApplyCheckpointGroupTable() => LevelLayoutTable.SwitchGroups(MainMenu.CurrentLevel, CheckpointGroupObjects);
+    partial void ApplyCheckpointGroups() => LevelLayoutTable.SwitchGroups(MainMenu.CurrentLevel, CheckpointGroupObjects);
 }

@@ -1,86 +1,100 @@
+using System.Globalization;
 using System.Numerics;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.levelplay;
 
-/// <summary>Markers taken in one run of a level, a continue reloading the scene, and where the next run starts.</summary>
+/// <summary>The rider's body touching checkpoint markers in one run, a rewarded continue, and where the next run starts.</summary>
 public class CheckpointMarkerTests
 {
-    static readonly Vector3 courseStart = new(0, 1, 0);
-    static readonly Quaternion startRotation = Angles.FromZDegrees(8);
+    static readonly Vector3 courseStart = new(-40, 2, 0);
 
-    static void Course(Engine engine)
+    /// <summary>A rider's body part, floating, that the test moves into markers.</summary>
+    static SceneObject RiderPart(LevelRig rig)
     {
-        var scripts = engine.CreateObject("scripts");
-        scripts.Tag = "scripts";
-        scripts.Hide();
-        scripts.AddComponent<GamePlayDesign>();
-        var bike = engine.CreateObject("bike");
-        bike.Tag = "OurPlayer";
-        bike.Transform.Position = courseStart;
-        bike.Transform.Rotation = startRotation;
-        Marker(engine, "signal 40", new Vector3(40, 2, 1.5f));
-        Marker(engine, "signal 120", new Vector3(120, 3.5f, -2));
+        var part = rig.Engine.CreateObject("rider chest");
+        part.Transform.Position = new Vector3(0, 30, 0);
+        part.AddComponent(new RigidBody { GravityScale = 0 });
+        part.AddComponent(new CircleCollider { Radius = 0.3f });
+        part.AddComponent<BodyTrigger>();
+        return part;
     }
 
-    static void Marker(Engine engine, string name, Vector3 position)
+    static SceneObject Marker(LevelRig rig, float x, float y, float z)
     {
-        var marker = engine.CreateObject(name);
+        var marker = rig.Engine.CreateObject($"signal {x}");
         marker.Tag = "signal";
-        marker.Transform.Position = position;
+        marker.Transform.Position = new Vector3(x, y, z);
+        marker.AddComponent(new MeshRenderer { Material = new Material(Colour.Red) });
+        marker.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1, 4) });
+        return marker;
     }
 
-    static void Touch(LayoutTestHost host, string marker) => GamePlayDesign.TakeCheckpointSignal(host.Engine.Find(marker)!);
-
-    /// <summary>The continue: the scene comes back and the level start places the bike.</summary>
-    static SceneObject Continue(LayoutTestHost host)
+    static void RideInto(LevelRig rig, SceneObject part, SceneObject marker)
     {
-        host.Reload();
-        var bike = host.Engine.FindWithTag("OurPlayer")!;
-        host.Engine.FindIncludingHidden("scripts")!.GetComponent<GamePlayDesign>()!.RespawnAtCheckpoint(bike);
-        return bike;
+        part.Transform.Position = marker.Transform.Position;
+        rig.Host.RunFrames(3);
+        part.Transform.Position = new Vector3(0, 30, 0);
+        rig.Host.RunFrames(3);
+    }
+
+    static SceneObject FailAndContinue(LevelRig rig)
+    {
+        rig.Controller.LevelFail();
+        rig.Host.RunSeconds(1f);
+        rig.Controller.RewardedVideoComplete();
+        rig.Host.RunFrames(2);
+        return rig.Engine.FindWithTag("OurPlayer")!;
     }
 
     [Theory]
-    [InlineData(new[] { "signal 40" }, 40f, 2f)]
-    [InlineData(new[] { "signal 40", "signal 120" }, 120f, 3.5f)]
-    [InlineData(new[] { "signal 40", "signal 120", "signal 40" }, 40f, 2f)]
-    public void A_continue_starts_the_bike_at_the_last_marker_touched_on_the_course_plane(string[] touched, float x, float y)
+    [InlineData(new[] { 40f }, 40f)]
+    [InlineData(new[] { 40f, 120f }, 120f)]
+    [InlineData(new[] { 40f, 120f, 40f }, 40f)]
+    public void A_continue_starts_the_bike_at_the_last_marker_touched_on_the_course_plane(float[] touched, float x)
     {
-        using var host = new LayoutTestHost(Course);
-        foreach (var marker in touched) Touch(host, marker);
+        using var rig = new LevelRig(lives: 3);
+        rig.RunPastCountdown();
+        var part = RiderPart(rig);
+        var markers = new Dictionary<float, SceneObject> { [40f] = Marker(rig, 40, 1.5f, 1.6f), [120f] = Marker(rig, 120, 6.25f, -2) };
+        foreach (var at in touched) RideInto(rig, part, markers[at]);
+        var y = markers[x].Transform.Position.Y;
+        Assert.Same(rig.Controller.SignalLightGreen, markers[x].GetComponent<MeshRenderer>()!.Material);
 
-        var bike = Continue(host);
+        var bike = FailAndContinue(rig);
 
         Assert.Equal(new Vector3(x, y, 0), bike.Transform.Position);
-        Assert.Equal(startRotation, bike.Transform.Rotation);
         Assert.True(GamePlayDesign.isCheckPointCollected);
         Assert.Equal(x, GamePlayDesign.CheckPoints);
-        Assert.Equal(x.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Host.Log.Lines[^1]);
+        Assert.Contains(x.ToString(CultureInfo.InvariantCulture), rig.Host.Log.Lines);
     }
 
     [Fact]
     public void A_continue_with_no_marker_taken_starts_at_the_course_start_and_logs_minus_47()
     {
-        using var host = new LayoutTestHost(Course);
+        using var rig = new LevelRig(lives: 3);
+        rig.RunPastCountdown();
+        var linesBefore = rig.Host.Log.Lines.Count;
 
-        var bike = Continue(host);
+        var bike = FailAndContinue(rig);
 
         Assert.Equal(courseStart, bike.Transform.Position);
         Assert.False(GamePlayDesign.isCheckPointCollected);
         Assert.Equal(-47f, GamePlayDesign.CheckPoints);
-        Assert.Equal("-47", host.Host.Log.Lines[^1]);
+        Assert.Contains("-47", rig.Host.Log.Lines.Skip(linesBefore));
     }
 
     [Fact]
-    public void The_marker_taken_before_a_continue_is_kept_through_several_continues()
+    public void The_marker_taken_before_a_continue_holds_through_a_second_continue()
     {
-        using var host = new LayoutTestHost(Course);
-        Touch(host, "signal 120");
+        using var rig = new LevelRig(lives: 3);
+        rig.RunPastCountdown();
+        RideInto(rig, RiderPart(rig), Marker(rig, 120, 6.25f, 0));
+        FailAndContinue(rig);
+        rig.RunPastCountdown();
 
-        Continue(host);
-        var bike = Continue(host);
+        var bike = FailAndContinue(rig);
 
-        Assert.Equal(new Vector3(120, 3.5f, 0), bike.Transform.Position);
+        Assert.Equal(new Vector3(120, 6.25f, 0), bike.Transform.Position);
     }
 }

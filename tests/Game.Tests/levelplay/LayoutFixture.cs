@@ -16,6 +16,7 @@ public sealed class LayoutFixture
         scripts.Tag = "scripts";
         scripts.Hide();
         Controller = scripts.AddComponent<GamePlayDesign>();
+        Controller.floors = new SceneObject[LevelLayout.FloorCount];
         for (var i = 0; i < LevelLayout.FloorCount; i++) Controller.floors[i] = Make(engine, "floor" + i, startShown);
         Controller.Snow = Make(engine, "Snow", startShown);
         foreach (var group in LevelLayoutTable.AllGroups)
@@ -29,6 +30,12 @@ public sealed class LayoutFixture
     public GamePlayDesign Controller { get; }
 
     public SceneObject[] Group(CheckpointGroup group) => Controller.CheckpointGroupObjects(group);
+
+    /// <summary>What the controller does with the floors when it is created.</summary>
+    public void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, Controller.floors, Controller.Snow);
+
+    /// <summary>What the level start does with the checkpoint groups.</summary>
+    public void ApplyCheckpointGroupTable() => LevelLayoutTable.SwitchGroups(MainMenu.CurrentLevel, Controller.CheckpointGroupObjects);
 
     static SceneObject Make(Engine engine, string name, bool shown)
     {

@@ -48,8 +48,8 @@ public class LevelLayoutTableTests
             var scene = new LayoutFixture(host.Engine, startShown);
             MainMenu.CurrentLevel = level;
 
-            scene.Controller.ApplyFloorTable();
-            scene.Controller.ApplyCheckpointGroupTable();
+            scene.ApplyFloorTable();
+            scene.ApplyCheckpointGroupTable();
 
             var floorStates = string.Concat(scene.Controller.floors.Select(f => f.ActiveSelf ? '1' : '0'));
             Assert.Equal(floors, floorStates);
@@ -76,9 +76,9 @@ public class LevelLayoutTableTests
         var scene = new LayoutFixture(host.Engine, startShown: !snow);
         MainMenu.CurrentLevel = level;
 
-        scene.Controller.ApplyFloorTable();
+        scene.ApplyFloorTable();
 
-        Assert.Equal(snow, scene.Controller.Snow!.ActiveSelf);
+        Assert.Equal(snow, scene.Controller.Snow.ActiveSelf);
     }
 
     [Theory]
@@ -93,11 +93,11 @@ public class LevelLayoutTableTests
             var scene = new LayoutFixture(host.Engine, startShown);
             MainMenu.CurrentLevel = level;
 
-            scene.Controller.ApplyFloorTable();
-            scene.Controller.ApplyCheckpointGroupTable();
+            scene.ApplyFloorTable();
+            scene.ApplyCheckpointGroupTable();
 
             Assert.All(scene.Controller.floors, f => Assert.Equal(startShown, f.ActiveSelf));
-            Assert.Equal(startShown, scene.Controller.Snow!.ActiveSelf);
+            Assert.Equal(startShown, scene.Controller.Snow.ActiveSelf);
             Assert.All(LevelLayoutTable.AllGroups.SelectMany(scene.Group), e => Assert.Equal(startShown, e.ActiveSelf));
         }
     }
@@ -114,7 +114,7 @@ public class LevelLayoutTableTests
         scene.Group(CheckpointGroup.LevelTest1Chks)[1] = shared;
         MainMenu.CurrentLevel = 14;
 
-        scene.Controller.ApplyCheckpointGroupTable();
+        scene.ApplyCheckpointGroupTable();
 
         Assert.True(shared.ActiveSelf);
     }
@@ -129,7 +129,7 @@ public class LevelLayoutTableTests
         scene.Group(CheckpointGroup.Lvl3Chks)[2] = shared;
         MainMenu.CurrentLevel = 14;
 
-        scene.Controller.ApplyCheckpointGroupTable();
+        scene.ApplyCheckpointGroupTable();
 
         Assert.False(shared.ActiveSelf);
     }
@@ -144,7 +144,7 @@ public class LevelLayoutTableTests
         scene.Controller.SetCheckpointGroupObjects(CheckpointGroup.Lvl1Chks, new[] { only });
         MainMenu.CurrentLevel = 14;
 
-        scene.Controller.ApplyCheckpointGroupTable();
+        scene.ApplyCheckpointGroupTable();
 
         Assert.True(only.ActiveSelf);
     }
