@@ -10,7 +10,7 @@ namespace RampRider.Content.Scenes;
 public static class CheckpointMarkerBuilder
 {
     /// <summary>The marker's own point stands this high over the ground: a bike placed there drops onto its wheels.</summary>
-    public const float RiseAboveGround = 0.9f;
+    public const float RiseAboveGround = 0.25f;
 
     /// <summary>Behind the course's middle, so the bike rides past in front of the post.</summary>
     public const float Depth = 1.6f;
@@ -28,7 +28,7 @@ public static class CheckpointMarkerBuilder
             Mesh = Mesh.Extruded(Lamp(), 0.5f),
             Material = new Material(new Colour(0.9f, 0.18f, 0.12f)) { Emissive = true },
         });
-        marker.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1.2f, 5f), Offset = new Vector2(0, 1.3f) });
+        marker.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(1.2f, 4.5f), Offset = new Vector2(0, 1.9f) });
 
         var postLength = lampHeight + RiseAboveGround;
         var post = engine.CreateObject("post", marker);

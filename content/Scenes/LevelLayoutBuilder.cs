@@ -1,0 +1,32 @@
+using RampRider.Game;
+using RampRider.Platform;
+
+namespace RampRider.Content.Scenes;
+
+/// <summary>
+/// Builds what the level layout table switches in the gameplay scene: the five floors, the snow and the
+/// 27 checkpoint groups of markers, all hidden, and hands them to the level play controller.
+/// </summary>
+public static class LevelLayoutBuilder
+{
+    public static void Build(Engine engine, GamePlayDesign controller)
+    {
+        var layout = engine.CreateObject("Level layout");
+        controller.floors = FloorBuilder.Build(engine, engine.CreateObject("Floors", layout));
+        controller.Snow = SnowBuilder.Build(engine, layout);
+
+        var groups = engine.CreateObject("Checkpoint groups", layout);
+        foreach (var group in LevelLayoutTable.AllGroups)
+        {
+            var holder = engine.CreateObject(group.ToString(), groups);
+            var markers = new SceneObject[CheckpointGroupLayout.MarkersPerGroup];
+            for (var entry = 0; entry < markers.Length; entry++)
+            {
+                var ground = CheckpointGroupLayout.GroundUnder(group, entry);
+                markers[entry] = CheckpointMarkerBuilder.Build(engine, holder, $"{group} {entry}", ground.X, ground.Y);
+                markers[entry].Hide();
+            }
+            controller.SetCheckpointGroupObjects(group, markers);
+        }
+    }
+}
