@@ -44,7 +44,7 @@ public static class FloorBuilder
     {
         Strip(engine, floor, "earth", Band(6, -14, x => -1.1f + 0.15f * Wave(x, 5)), 31, 58, Surface(new Colour(0.26f, 0.17f, 0.1f), "rock"));
         Strip(engine, floor, "grass", Ribbon(6, 0.7f, x => -0.55f + 0.15f * Wave(x, 5)), 31, 58.2f, Surface(new Colour(0.36f, 0.62f, 0.24f), "grass"));
-        Strip(engine, floor, "hills", Band(6, -14, x => 5f + 4f * Wave(x, 6)), 95, 40, Surface(new Colour(0.22f, 0.42f, 0.2f), "grass"));
+        Strip(engine, floor, "hills", Band(6, -14, x => 5f + 4f * Wave(x, 6)), 95, 40, Surface(new Colour(0.22f, 0.42f, 0.2f), "grass"), leanDegrees: 35);
         var pines = engine.CreateObject("pines", floor);
         var needles = Surface(new Colour(0.1f, 0.3f, 0.14f), "grass");
         var bark = new Material(new Colour(0.3f, 0.2f, 0.12f));
@@ -77,10 +77,10 @@ public static class FloorBuilder
     static SceneObject MountainPass(Engine engine, SceneObject floor)
     {
         Strip(engine, floor, "rock ground", Band(6, -14, x => -1.0f + 0.2f * Wave(x, 12)), 31, 58, Surface(new Colour(0.38f, 0.4f, 0.44f), "rock"));
-        Strip(engine, floor, "snow crust", Ribbon(6, 0.5f, x => -0.6f + 0.2f * Wave(x, 12)), 31, 58.2f, Surface(new Colour(0.94f, 0.96f, 1f), "snow"));
+        Strip(engine, floor, "snow crust", Ribbon(6, 0.5f, x => -0.6f + 0.2f * Wave(x, 12)), 31, 58.2f, Surface(new Colour(0.84f, 0.88f, 0.95f), "snow"));
         Strip(engine, floor, "peaks", Band(3, -14, x => Peak(x)), 115, 30, Surface(new Colour(0.42f, 0.44f, 0.5f), "rock"));
         var caps = engine.CreateObject("snow caps", floor);
-        var snow = Surface(new Colour(0.96f, 0.97f, 1f), "snow");
+        var snow = Surface(new Colour(0.9f, 0.93f, 0.98f), "snow");
         var peak = 0;
         for (var from = StartX; from < EndX; from += peakSpacing, peak++)
         {
@@ -89,7 +89,7 @@ public static class FloorBuilder
             cap.Transform.LocalPosition = new Vector3(0, 0, 99.4f);
             cap.AddComponent(new MeshRenderer { Mesh = Mesh.Extruded(outline, 1.5f), Material = snow, CastsShadow = false });
         }
-        Strip(engine, floor, "near ridges", Band(5, -14, x => 4f + 3f * Wave(x, 13)), 80, 14, Surface(new Colour(0.33f, 0.35f, 0.4f), "rock"));
+        Strip(engine, floor, "near ridges", Band(5, -14, x => 4f + 3f * Wave(x, 13)), 80, 14, Surface(new Colour(0.33f, 0.35f, 0.4f), "rock"), leanDegrees: 30);
         return floor;
     }
 
@@ -97,7 +97,7 @@ public static class FloorBuilder
     static SceneObject Dunes(Engine engine, SceneObject floor)
     {
         Strip(engine, floor, "near dunes", Band(3, -14, x => -0.5f + 0.9f * (0.5f + 0.5f * MathF.Sin(x * 0.09f)) * (0.6f + 0.4f * Wave(x, 14))), 14, 24, Surface(new Colour(0.9f, 0.76f, 0.5f), "sand"));
-        Strip(engine, floor, "far dunes", Band(4, -14, x => 2f + 3.5f * (0.5f + 0.5f * MathF.Sin(x * 0.035f + 1)) + Wave(x, 15)), 45, 26, Surface(new Colour(0.84f, 0.67f, 0.43f), "sand"));
+        Strip(engine, floor, "far dunes", Band(4, -14, x => 2f + 3.5f * (0.5f + 0.5f * MathF.Sin(x * 0.035f + 1)) + Wave(x, 15)), 45, 26, Surface(new Colour(0.84f, 0.67f, 0.43f), "sand"), leanDegrees: 50);
         return floor;
     }
 

@@ -44,11 +44,16 @@ internal static class FloorShapes
     public static float Wave(float x, float seed) =>
         0.5f * MathF.Sin(x * 0.031f + seed) + 0.3f * MathF.Sin(x * 0.077f + seed * 2.3f) + 0.2f * MathF.Sin(x * 0.19f + seed * 4.1f);
 
-    /// <summary>Adds a band along the whole floor, in sections, centred at depth <paramref name="z"/>, with its own material.</summary>
-    public static SceneObject Strip(Engine engine, SceneObject floor, string name, Outline outline, float z, float depth, Material material)
+    /// <summary>
+    /// Adds a band along the whole floor, in sections, centred at depth <paramref name="z"/>, with its own material.
+    /// A band leaned back by <paramref name="leanDegrees"/> turns its face up to the sky, so it reads as a slope
+    /// rather than a wall.
+    /// </summary>
+    public static SceneObject Strip(Engine engine, SceneObject floor, string name, Outline outline, float z, float depth, Material material, float leanDegrees = 0)
     {
         var strip = engine.CreateObject(name, floor);
         strip.Transform.LocalPosition = new Vector3(0, 0, z);
+        strip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, leanDegrees * MathF.PI / 180f);
         var section = 0;
         for (var from = StartX; from < EndX; from += sectionLength, section++)
         {
