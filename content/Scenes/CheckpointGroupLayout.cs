@@ -19,8 +19,8 @@ public static class CheckpointGroupLayout
     static readonly Dictionary<CheckpointGroup, Vector2[]> positions = new()
     {
         [LevelTest1Chks] = Along(50, 100, 150),
-        [LevelTest2Chks] = Along(55, 110, 165),
-        [LevelTest3Chks] = Along(60, 120, 180),
+        [LevelTest2Chks] = Along(55, 100, 128),
+        [LevelTest3Chks] = Along(32, 86, 115),
         [Lvl1Chks] = Along(60, 130, 200),
         [Lvl2Chks] = Along(60, 130, 200),
         [Lvl3Chks] = Along(65, 135, 205),
