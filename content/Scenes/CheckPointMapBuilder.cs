@@ -4,7 +4,11 @@ using RampRider.Platform;
 
 namespace RampRider.Content.Scenes;
 
-/// <summary>Builds the progress strip across the top of the HUD: a panel with a track, the flag, three stars and the bike on it.</summary>
+/// <summary>
+/// Builds the progress strip across the top of the HUD (a panel with a track, the flag, three stars and the bike
+/// on it) and the <see cref="CheckPointMap"/> that moves them. The map's own object stands outside the HUD, so
+/// that it starts with the level even while the HUD is hidden for the countdown.
+/// </summary>
 public static class CheckPointMapBuilder
 {
     const float stripHeight = 40f;
@@ -13,7 +17,7 @@ public static class CheckPointMapBuilder
     /// <summary>Builds the strip under a widget of the HUD; the courses begin at <paramref name="courseStartX"/>.</summary>
     public static CheckPointMap Build(Engine engine, SceneObject hud, float courseStartX = 0f)
     {
-        var strip = engine.CreateObject("CheckPointMap", hud);
+        var strip = engine.CreateObject("progress strip", hud);
         strip.AddComponent(new ScreenRect
         {
             AnchorMin = new Vector2(0.3f, 0),
@@ -29,7 +33,7 @@ public static class CheckPointMapBuilder
         track.AddComponent(new ScreenRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), Size = new Vector2(-2 * markerSize, 4) });
         track.AddComponent(new ScreenImage { Sprite = "panel", Colour = new Colour(0.85f, 0.85f, 0.8f, 0.8f), BlocksPointer = false });
 
-        var map = strip.AddComponent(new CheckPointMap { CourseStartX = courseStartX });
+        var map = engine.CreateObject("CheckPointMap").AddComponent(new CheckPointMap { CourseStartX = courseStartX });
         map.MFlagTransform = Marker(engine, track, "flag marker", "flag", new Colour(1f, 0.3f, 0.25f));
         map.MStar1 = Marker(engine, track, "star1 marker", "star", new Colour(1f, 0.85f, 0.2f));
         map.Mstar2 = Marker(engine, track, "star2 marker", "star", new Colour(1f, 0.85f, 0.2f));

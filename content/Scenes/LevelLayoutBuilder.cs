@@ -4,8 +4,9 @@ using RampRider.Platform;
 namespace RampRider.Content.Scenes;
 
 /// <summary>
-/// Builds what the level layout table switches in the gameplay scene: the five floors, the snow and the
-/// 27 checkpoint groups of markers, all hidden, and hands them to the level play controller.
+/// Builds what the level layout table switches in the gameplay scene, the five floors and the 27 checkpoint
+/// groups of markers, all hidden, and hands them to the level play controller; and puts the progress strip
+/// on the controller's HUD.
 /// </summary>
 public static class LevelLayoutBuilder
 {
@@ -13,7 +14,6 @@ public static class LevelLayoutBuilder
     {
         var layout = engine.CreateObject("Level layout");
         controller.floors = FloorBuilder.Build(engine, engine.CreateObject("Floors", layout));
-        controller.Snow = SnowBuilder.Build(engine, layout);
 
         var groups = engine.CreateObject("Checkpoint groups", layout);
         foreach (var group in LevelLayoutTable.AllGroups)
@@ -28,5 +28,6 @@ public static class LevelLayoutBuilder
             }
             controller.SetCheckpointGroupObjects(group, markers);
         }
+        if (controller.HUD is { } hud) CheckPointMapBuilder.Build(engine, hud);
     }
 }

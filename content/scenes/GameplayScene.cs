@@ -60,7 +60,7 @@ public static class GameplayScene
         var bikes = GameplayBikes.Build(e, hud.RideLinks, materials);
 
         scripts.AddComponent<DesktopRideControls>();
-        scripts.AddComponent(new GamePlayDesign
+        var controller = scripts.AddComponent(new GamePlayDesign
         {
             HUD = hud.Root,
             LevelsToEnable = courses,
@@ -86,5 +86,6 @@ public static class GameplayScene
             timeScore = panels.Time,
             totalScore = panels.Total,
         });
+        LevelLayoutBuilder.Build(e, controller);
     }
 }

@@ -2,9 +2,12 @@ using RampRider.Platform;
 
 namespace RampRider.Game;
 
-/// <summary>The controller's part of the level layout: the checkpoint groups of the scene and the two tables.</summary>
+/// <summary>The controller's part of the level layout: the floors and checkpoint groups of the scene and the two tables.</summary>
 public partial class GamePlayDesign
 {
+    /// <summary>Floor 0 to floor 4.</summary>
+    public SceneObject[] floors = Array.Empty<SceneObject>();
+
     public SceneObject[] LevelTest1Chks = Array.Empty<SceneObject>();
     public SceneObject[] LevelTest2Chks = Array.Empty<SceneObject>();
     public SceneObject[] LevelTest3Chks = Array.Empty<SceneObject>();

@@ -37,14 +37,13 @@ public class LevelLayoutBuilderTests
     }
 
     [Fact]
-    public void The_five_floors_and_the_snow_start_hidden_and_every_floor_has_a_look_of_its_own()
+    public void The_five_floors_start_hidden_and_every_floor_has_a_look_of_its_own()
     {
         using var host = new LayoutTestHost(_ => { });
         var controller = Built(host);
 
         Assert.Equal(5, controller.floors.Length);
         Assert.All(controller.floors, f => Assert.False(f.ActiveSelf));
-        Assert.False(controller.Snow.ActiveSelf);
         var looks = controller.floors.Select(Look).ToList();
         Assert.Equal(5, looks.Distinct().Count());
     }
