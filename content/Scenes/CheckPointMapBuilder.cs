@@ -11,8 +11,8 @@ namespace RampRider.Content.Scenes;
 /// </summary>
 public static class CheckPointMapBuilder
 {
-    const float stripHeight = 40f;
-    const float markerSize = 30f;
+    const float stripHeight = 36f;
+    const float markerSize = 28f;
 
     /// <summary>Builds the strip under a widget of the HUD; the courses begin at <paramref name="courseStartX"/>.</summary>
     public static CheckPointMap Build(Engine engine, SceneObject hud, float courseStartX = 0f)
@@ -23,7 +23,7 @@ public static class CheckPointMapBuilder
             AnchorMin = new Vector2(0.3f, 0),
             AnchorMax = new Vector2(0.7f, 0),
             Pivot = new Vector2(0.5f, 0),
-            Offset = new Vector2(0, 10),
+            Offset = new Vector2(0, 78),
             Size = new Vector2(0, stripHeight),
         });
         strip.AddComponent(new ScreenImage { Sprite = "panel", Colour = new Colour(0.05f, 0.07f, 0.1f, 0.55f), BlocksPointer = false });

@@ -35,7 +35,7 @@ public static class FloorBuilder
         Strip(engine, floor, "lower bench", Band(5, -14, x => 6f + 0.6f * Wave(x, 2)), 70, 20, Surface(new Colour(0.66f, 0.65f, 0.63f), "rock"));
         Strip(engine, floor, "upper bench", Band(5, -14, x => 14f + 1.2f * Wave(x, 3)), 88, 20, Surface(new Colour(0.5f, 0.5f, 0.52f), "rock"));
         Strip(engine, floor, "rim", Band(8, -14, x => 24f + 3f * Wave(x, 4)), 110, 30, Surface(new Colour(0.44f, 0.45f, 0.43f), "rock"));
-        Strip(engine, floor, "spoil heaps", Band(2, -14, x => Heap(x, 55f, 2.6f)), 18, 8, Surface(new Colour(0.4f, 0.39f, 0.38f), "rock"));
+        Strip(engine, floor, "spoil heaps", Band(2, -14, x => Heap(x, 55f, 2.6f)), 18, 8, Surface(new Colour(0.4f, 0.39f, 0.38f), "rock"), leanDegrees: 35);
         return floor;
     }
 
@@ -67,9 +67,9 @@ public static class FloorBuilder
     static SceneObject Canyon(Engine engine, SceneObject floor)
     {
         Strip(engine, floor, "red ground", Band(6, -14, x => -0.9f + 0.12f * Wave(x, 10)), 46, 88, Surface(new Colour(0.64f, 0.27f, 0.15f), "rock"));
-        Strip(engine, floor, "far strata", Band(6, -14, x => 3f + 1.5f * Wave(x, 11)), 100, 16, Surface(new Colour(0.72f, 0.36f, 0.2f), "rock"));
-        Strip(engine, floor, "mesas", Band(2, -14, x => Mesa(x)), 118, 24, Surface(new Colour(0.55f, 0.2f, 0.12f), "rock"));
-        Strip(engine, floor, "mesa caps", Ribbon(2, 2.5f, x => Mesa(x) + 0.2f), 105.4f, 1.5f, Surface(new Colour(0.8f, 0.45f, 0.28f), "rock"));
+        Strip(engine, floor, "far strata", Band(6, -14, x => 3f + 1.5f * Wave(x, 11)), 56, 16, Surface(new Colour(0.85f, 0.38f, 0.18f), "rock"), leanDegrees: 30);
+        Strip(engine, floor, "mesas", Band(2, -14, x => Mesa(x)), 80, 24, Surface(new Colour(0.78f, 0.24f, 0.1f), "rock"));
+        Strip(engine, floor, "mesa caps", Ribbon(2, 2.5f, x => Mesa(x) + 0.2f), 67.4f, 1.5f, Surface(new Colour(0.95f, 0.5f, 0.26f), "rock"));
         return floor;
     }
 
@@ -78,7 +78,7 @@ public static class FloorBuilder
     {
         Strip(engine, floor, "rock ground", Band(6, -14, x => -1.0f + 0.2f * Wave(x, 12)), 31, 58, Surface(new Colour(0.38f, 0.4f, 0.44f), "rock"));
         Strip(engine, floor, "snow crust", Ribbon(6, 0.5f, x => -0.6f + 0.2f * Wave(x, 12)), 31, 58.2f, Surface(new Colour(0.84f, 0.88f, 0.95f), "snow"));
-        Strip(engine, floor, "peaks", Band(3, -14, x => Peak(x)), 115, 30, Surface(new Colour(0.42f, 0.44f, 0.5f), "rock"));
+        Strip(engine, floor, "peaks", Band(3, -14, x => Peak(x)), 90, 30, Surface(new Colour(0.42f, 0.44f, 0.5f), "rock"));
         var caps = engine.CreateObject("snow caps", floor);
         var snow = Surface(new Colour(0.9f, 0.93f, 0.98f), "snow");
         var peak = 0;
@@ -86,10 +86,10 @@ public static class FloorBuilder
         {
             if (SnowCap(from) is not { } outline) continue;
             var cap = engine.CreateObject("snow cap " + peak, caps);
-            cap.Transform.LocalPosition = new Vector3(0, 0, 99.4f);
+            cap.Transform.LocalPosition = new Vector3(0, 0, 74.4f);
             cap.AddComponent(new MeshRenderer { Mesh = Mesh.Extruded(outline, 1.5f), Material = snow, CastsShadow = false });
         }
-        Strip(engine, floor, "near ridges", Band(5, -14, x => 4f + 3f * Wave(x, 13)), 80, 14, Surface(new Colour(0.33f, 0.35f, 0.4f), "rock"), leanDegrees: 30);
+        Strip(engine, floor, "near ridges", Band(5, -14, x => 4f + 3f * Wave(x, 13)), 60, 14, Surface(new Colour(0.33f, 0.35f, 0.4f), "rock"), leanDegrees: 30);
         return floor;
     }
 
@@ -117,7 +117,7 @@ public static class FloorBuilder
         return 6f + (26f + 8f * Wave(x, 16)) * rise;
     }
 
-    const float snowLine = 29f;
+    const float snowLine = 24f;
     const float peakSpacing = 90f;
 
     /// <summary>A range of peaks; the caps only show above the snow line.</summary>
