@@ -30,7 +30,7 @@ public sealed class CheckPointMap : Behaviour
     {
         // The flag ends the strip, so it is found before anything is placed on it.
         FlagTransform = Engine.FindWithTag("Finish")?.Transform;
-        Player = Engine.FindWithTag("BikeBody")?.Transform;
+        Player = FindBikeBody();
         star1 = Engine.FindWithTag("star1")?.Transform;
         star2 = Engine.FindWithTag("star2")?.Transform;
         star3 = Engine.FindWithTag("star3")?.Transform;
@@ -49,12 +49,20 @@ public sealed class CheckPointMap : Behaviour
     protected override void OnFrame()
     {
         // A checkpoint respawn replaces the bike; the map follows the new one.
-        if (Player is null || Player.Owner.IsDestroyed) Player = Engine.FindWithTag("BikeBody")?.Transform;
+        if (Player is null || Player.Owner.IsDestroyed) Player = FindBikeBody();
         Place(MPlayer, Player);
         HideMarkerOfTakenStar(star1, MStar1);
         HideMarkerOfTakenStar(star2, Mstar2);
         HideMarkerOfTakenStar(star3, Mstar3);
     }
+
+    /// <summary>
+    /// The bike body: the object tagged "BikeBody", or else the frame of the active bike's controller, so that
+    /// a bike built without that tag is still followed.
+    /// </summary>
+    Transform? FindBikeBody() =>
+        Engine.FindWithTag("BikeBody")?.Transform
+        ?? Engine.FindWithTag(Motorcycle_Controller.PlayerTag)?.GetComponent<Motorcycle_Controller>()?.body?.Transform;
 
     static Transform? HideTaken(Transform? star)
     {

@@ -67,4 +67,19 @@ public class GameplayLayoutTests
         Assert.InRange(Along("bike marker"), 0f, 0.05f);
         Assert.True(Along("star1 marker") < Along("star2 marker") && Along("star2 marker") < Along("star3 marker"));
     }
+
+    [Fact]
+    public void The_bike_marker_follows_the_bike_along_the_course()
+    {
+        using var t = Launch(1);
+        var marker = t.Engine.FindIncludingHidden("bike marker")!.GetComponent<ScreenRect>()!;
+        var atStart = marker.AnchorMin.X;
+
+        t.Host.Hold(Key.Up);
+        t.Host.RunSeconds(9f);
+
+        var bike = t.Engine.FindWithTag("OurPlayer")!.GetComponent<Motorcycle_Controller>()!.body!.Transform.Position.X;
+        Assert.True(bike > 30, $"the bike rode on to x = {bike}");
+        Assert.True(marker.AnchorMin.X > atStart + 0.2f, $"the marker moved from {atStart} to {marker.AnchorMin.X}");
+    }
 }
