@@ -15,7 +15,7 @@ public static class CheckpointMarkerBuilder
     /// <summary>Behind the course's middle, so the bike rides past in front of the post.</summary>
     public const float Depth = 1.6f;
 
-    const float lampHeight = 2.1f;
+    const float lampHeight = 3.2f;
     const float lampRadius = 0.32f;
 
     public static SceneObject Build(Engine engine, SceneObject parent, string name, float x, float groundY)
