@@ -10,10 +10,15 @@ namespace RampRider.Content.Scenes;
 /// </summary>
 public static class LevelLayoutBuilder
 {
+    /// <summary>The name of the gameplay world's landscape that a shown floor replaces.</summary>
+    public const string OpenGroundSceneryName = "scenery";
+
     public static void Build(Engine engine, GamePlayDesign controller)
     {
         var layout = engine.CreateObject("Level layout");
         controller.floors = FloorBuilder.Build(engine, engine.CreateObject("Floors", layout));
+        // The gameplay world's own hills and meadow are the landscape of the courses without a floor.
+        controller.openGroundScenery = engine.FindIncludingHidden(OpenGroundSceneryName);
 
         var groups = engine.CreateObject("Checkpoint groups", layout);
         foreach (var group in LevelLayoutTable.AllGroups)

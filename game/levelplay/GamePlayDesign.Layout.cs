@@ -8,6 +8,9 @@ public partial class GamePlayDesign
     /// <summary>Floor 0 to floor 4.</summary>
     public SceneObject[] floors = Array.Empty<SceneObject>();
 
+    /// <summary>The scene's landscape for the courses that stand on no floor; a shown floor replaces it.</summary>
+    public SceneObject? openGroundScenery;
+
     public SceneObject[] LevelTest1Chks = Array.Empty<SceneObject>();
     public SceneObject[] LevelTest2Chks = Array.Empty<SceneObject>();
     public SceneObject[] LevelTest3Chks = Array.Empty<SceneObject>();
@@ -105,7 +108,7 @@ public partial class GamePlayDesign
         }
     }
 
-    partial void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, floors, Snow);
+    partial void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, floors, Snow, openGroundScenery);
 
     partial void ApplyCheckpointGroups() => LevelLayoutTable.SwitchGroups(MainMenu.CurrentLevel, CheckpointGroupObjects);
 }

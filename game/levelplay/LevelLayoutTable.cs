@@ -76,14 +76,18 @@ public static class LevelLayoutTable
         }
     }
 
-    /// <summary>Shows and hides the floors (and the snow) for a level; other levels leave them as they are.</summary>
-    public static void SwitchFloors(int level, SceneObject?[]? floors, SceneObject? snow)
+    /// <summary>
+    /// Shows and hides the floors and the snow for a level, and the open-ground landscape that stands in for
+    /// a floor on the courses that have none; other levels leave them all as they are.
+    /// </summary>
+    public static void SwitchFloors(int level, SceneObject?[]? floors, SceneObject? snow, SceneObject? openGround = null)
     {
         if (For(level) is not { } row) return;
         if (floors is not null)
             for (var i = 0; i < floors.Length && i < LevelLayout.FloorCount; i++)
                 floors[i]?.SetActive(row.Floors[i]);
         snow?.SetActive(row.Snow);
+        openGround?.SetActive(Array.IndexOf(row.Floors, true) < 0);
     }
 
     static void SetEntry(SceneObject?[]? group, int entry, bool shown)

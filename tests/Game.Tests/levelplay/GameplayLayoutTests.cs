@@ -35,6 +35,7 @@ public class GameplayLayoutTests
         foreach (var group in LevelLayoutTable.AllGroups)
             Assert.All(controller.CheckpointGroupObjects(group), m => Assert.Equal(own.Contains(group), m.ActiveInScene));
         Assert.All(controller.floors, f => Assert.False(f.ActiveInScene));
+        Assert.True(controller.openGroundScenery!.ActiveInScene);
     }
 
     [Fact]

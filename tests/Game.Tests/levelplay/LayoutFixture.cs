@@ -19,6 +19,7 @@ public sealed class LayoutFixture
         Controller.floors = new SceneObject[LevelLayout.FloorCount];
         for (var i = 0; i < LevelLayout.FloorCount; i++) Controller.floors[i] = Make(engine, "floor" + i, startShown);
         Controller.Snow = Make(engine, "Snow", startShown);
+        Controller.openGroundScenery = Make(engine, "scenery", startShown);
         foreach (var group in LevelLayoutTable.AllGroups)
         {
             var entries = new SceneObject[EntriesPerGroup];
@@ -32,7 +33,7 @@ public sealed class LayoutFixture
     public SceneObject[] Group(CheckpointGroup group) => Controller.CheckpointGroupObjects(group);
 
     /// <summary>What the controller does with the floors when it is created.</summary>
-    public void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, Controller.floors, Controller.Snow);
+    public void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, Controller.floors, Controller.Snow, Controller.openGroundScenery);
 
     /// <summary>What the level start does with the checkpoint groups.</summary>
     public void ApplyCheckpointGroupTable() => LevelLayoutTable.SwitchGroups(MainMenu.CurrentLevel, Controller.CheckpointGroupObjects);

@@ -53,6 +53,7 @@ public class LevelLayoutTableTests
 
             var floorStates = string.Concat(scene.Controller.floors.Select(f => f.ActiveSelf ? '1' : '0'));
             Assert.Equal(floors, floorStates);
+            Assert.Equal(floors == "00000", scene.Controller.openGroundScenery!.ActiveSelf);
             foreach (var group in LevelLayoutTable.AllGroups)
             {
                 var entries = scene.Group(group);
@@ -98,6 +99,7 @@ public class LevelLayoutTableTests
 
             Assert.All(scene.Controller.floors, f => Assert.Equal(startShown, f.ActiveSelf));
             Assert.Equal(startShown, scene.Controller.Snow.ActiveSelf);
+            Assert.Equal(startShown, scene.Controller.openGroundScenery!.ActiveSelf);
             Assert.All(LevelLayoutTable.AllGroups.SelectMany(scene.Group), e => Assert.Equal(startShown, e.ActiveSelf));
         }
     }
