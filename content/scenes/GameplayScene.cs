@@ -61,7 +61,7 @@ public static class GameplayScene
         var bikes = GameplayBikes.Build(e, hud.RideLinks, materials);
 
         scripts.AddComponent<DesktopRideControls>();
-        scripts.AddComponent(new GamePlayDesign
+        var controller = scripts.AddComponent(new GamePlayDesign
         {
             HUD = hud.Root,
             LevelsToEnable = courses,
@@ -87,5 +87,6 @@ public static class GameplayScene
             timeScore = panels.Time,
             totalScore = panels.Total,
         });
+        LevelLayoutBuilder.Build(e, controller);
     }
 }
