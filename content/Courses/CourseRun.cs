@@ -37,7 +37,8 @@ public sealed class CourseRun
         for (var f = 1; f <= frames.Count; f++)
         {
             if (f < frames.Count && frames[f] == frames[start]) continue;
-            if (frames[start] != RideControls.None) spans.Add((start, f, frames[start]));
+            // Idle stretches need no line, except the last: it keeps the run as long as the ride it was taken from.
+            if (frames[start] != RideControls.None || f == frames.Count) spans.Add((start, f, frames[start]));
             start = f;
         }
         return new CourseRun(spans);

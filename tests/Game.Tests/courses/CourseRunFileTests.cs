@@ -20,6 +20,14 @@ public class CourseRunFileTests
         Assert.Equal(run.Spans, again.Spans);
     }
 
+    [Fact]
+    public void A_run_that_ends_holding_nothing_keeps_its_length()
+    {
+        var frames = new[] { RideControls.Throttle, RideControls.None, RideControls.None };
+        var run = CourseRun.Read("runs/test.run", CourseRun.FromFrames(frames).Write("header"));
+        Assert.Equal(frames, run.Frames());
+    }
+
     [Theory]
     [InlineData("0 3 U\n2 4 D", "runs/test.run line 2: frame 2 overlaps the span before it, which ends at 3.")]
     [InlineData("4 4 U", "runs/test.run line 1: the span must end after it begins.")]
