@@ -149,12 +149,13 @@ public sealed class SegmentSearch
         }
         if (ride.Position.X < startX + 0.3f || ride.Frame >= maxFrames) return (false, false, recorded);
         // Ride on a little with the same setting (not recorded): a segment that ends in a state no rider
-        // could save, such as short of a gap's far side, is refused now rather than found out later.
+        // could save, such as short of a gap's far side or too fast for a low star, is refused now rather
+        // than found out later.
         var onward = policy with { JumpFrame = -1, Nitro = false };
         for (var f = 0; lookAhead && f < lookaheadFrames && !ride.Finished; f++)
         {
             ride.Step(onward.Choose(ride, segmentFrames + f));
-            if (ride.Crashed) return (false, false, recorded);
+            if (ride.Crashed || StarLeftBehind(ride.Position.X)) return (false, false, recorded);
         }
         return (true, false, recorded);
     }
