@@ -1,0 +1,31 @@
+using RampRider.Content;
+using RampRider.Platform;
+using RampRider.Platform.Headless;
+using RampRider.Platform.Services;
+
+namespace RampRider.PlayTool.Running;
+
+/// <summary>
+/// Gives a headless host what the app gives the game: the build's scenes and the desktop stand-ins of the
+/// outside services. What would reach out of the process is replaced so that a run is repeatable and leaves
+/// the machine as it was: programs are logged instead of started, addresses logged instead of opened,
+/// web texts never fetched, and the calendar clock starts at a fixed moment.
+/// </summary>
+public static class GameWiring
+{
+    public static void Register(HeadlessHost host)
+    {
+        var engine = host.Engine;
+        GameScenes.Register(engine);
+        engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
+        engine.Services.Register<IUrlOpener>(new LoggedUrlOpener(host.Log));
+        var clock = new PlayClock(engine);
+        engine.Services.Register<TimeProvider>(clock);
+        engine.Services.Register<IAdMediation>(new HouseAdMediation(engine, DesktopServices.DefaultBannerAdUnitId));
+        engine.Services.Register<IBannerAds>(new HouseBannerAds(engine));
+        engine.Services.Register<INativeBridge>(new WindowNativeBridge(engine));
+        engine.Services.Register<IAnalytics>(new LocalEventLog(host.DataFolder));
+        engine.Services.Register<ILocalNotifications>(new DesktopNotifications(engine, new LoggedCommandRunner(host.Log), clock, Path.Combine(AppContext.BaseDirectory, "content")));
+        engine.Services.Register<IWebText>(new OfflineWebText());
+    }
+}
