@@ -2,7 +2,10 @@ using RampRider.Platform;
 
 namespace RampRider.PlayTool.Running;
 
-/// <summary>Prints the preferences store: one "key = value" line per key in ordinal order, texts in quotes.</summary>
+/// <summary>
+/// Prints the preferences store: one "key = value" line per key in ordinal order, whole numbers as they are
+/// and texts quoted as a script writes them (\" and \\ inside), so that a value can be copied into a "set" line.
+/// </summary>
 public static class StoreDump
 {
     public const string Heading = "Store:";
@@ -11,6 +14,10 @@ public static class StoreDump
     {
         output.WriteLine(Heading);
         foreach (var (key, value) in store.Entries().OrderBy(e => e.Key, StringComparer.Ordinal))
-            output.WriteLine($"  {key} = {value}");
+            output.WriteLine($"  {key} = {Shown(value)}");
     }
+
+    // The store gives texts already wrapped in quotes and numbers bare; a number never starts with a quote.
+    static string Shown(string value) =>
+        value.StartsWith('"') ? "\"" + value[1..^1].Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"" : value;
 }

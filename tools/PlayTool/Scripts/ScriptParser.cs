@@ -98,7 +98,7 @@ public static class ScriptParser
             seconds = top / bottom;
         else if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds))
             throw line.Error($"'{word}' is not a frame time; write seconds (0.02) or a fraction (1/50)");
-        if (!(seconds > 0 && seconds <= LongestFrameSeconds)) throw line.Error($"the frame time {word} is not between 0 and {LongestFrameSeconds} s");
+        if (!(seconds > 0 && seconds <= LongestFrameSeconds)) throw line.Error($"the frame time {word} must be more than 0 and at most {LongestFrameSeconds} s");
         return seconds;
     }
 
