@@ -3,7 +3,10 @@ using RampRider.Platform;
 
 namespace RampRider.Content;
 
-/// <summary>The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene.</summary>
+/// <summary>
+/// The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene, 3 the service
+/// test scene, and after them the ride's test course for trying the bikes.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
@@ -11,5 +14,7 @@ public static class GameScenes
         engine.Scenes.Add(SplashScene.Definition);
         engine.Scenes.Add(MainMenuScene.Definition);
         engine.Scenes.Add(GameplayScene.Definition());
+        engine.Scenes.Add(ServiceTestScene.Definition);
+        engine.Scenes.Add(new SceneDefinition(TestCourse.SceneName, TestCourse.Build));
     }
 }

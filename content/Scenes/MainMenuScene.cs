@@ -7,7 +7,8 @@ namespace RampRider.Content.Scenes;
 
 /// <summary>
 /// The main menu scene (build index 1, named "MainMenu"): the side camera, the showroom with the bikes,
-/// the menu controller with its sound player, and the widget panels.
+/// the menu controller with its sound player, the widget panels, and the player services (consent screen,
+/// daily reminder, the key to the service test scene).
 /// </summary>
 internal static class MainMenuScene
 {
@@ -56,5 +57,7 @@ internal static class MainMenuScene
         // The sound player exists before the audio settings start; the menu joins last, with every field set.
         e.CreateObject("AudioSettings").AddComponent(new MyAudioSettings());
         scripts.AddComponent(menu);
+
+        MenuServicesBuilder.Build(e);
     }
 }

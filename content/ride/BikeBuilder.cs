@@ -14,6 +14,9 @@ public static class BikeBuilder
     static readonly Vector3 leanBack = new(-0.16f, -0.03f, 0);
     static readonly Vector3 leanForward = new(0.17f, 0.03f, 0);
 
+    /// <summary>The engine's running loop; the controller sets its pitch.</summary>
+    public const string EngineSound = "engine-loop.wav";
+
     const float suspensionTravelDegrees = 9f;
     const float suspensionDampingRatio = 0.07f;
 
@@ -36,7 +39,7 @@ public static class BikeBuilder
         frameBody.MaxAngularVelocity = bike.MaxFrameSpin;
         frameBody.AngularDrag = bike.FrameAngularDrag;
         frame.AddComponent(new BoxCollider { Size = g.FrameSize, Friction = 0.4f });
-        frame.AddComponent(new AudioSource { Loop = true, PlayOnCreate = true, SpatialBlend = 0 });
+        frame.AddComponent(new AudioSource { Clip = engine.Audio.Clip(EngineSound), Loop = true, PlayOnCreate = true, Volume = 0.6f });
 
         var look = engine.CreateObject("frame look", frame);
         look.Layer = motorcycleLayer;

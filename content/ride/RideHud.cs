@@ -51,6 +51,7 @@ public static class RideHud
         Text(engine, gauge, "nitro label", "NITRO", new Vector2(0, 0.5f), new Vector2(-12, 0), new Vector2(120, 30), 22, TextAlignment.Right, new Vector2(1, 0.5f));
 
         Text(engine, hud, "controls help", DesktopRideControls.HelpText, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(1200, 28), 18, TextAlignment.Centre);
+        Text(engine, hud, "gamepad help", DesktopRideControls.GamepadHelpText, new Vector2(0.5f, 0), new Vector2(0, 104), new Vector2(1200, 28), 18, TextAlignment.Centre);
 
         return (hud, new RideHudLinks(fill, buttons));
     }

@@ -10,10 +10,22 @@ public partial class MainMenu
 {
     readonly Dictionary<SceneObject, Button> lastFocusOfPanel = new();
     SceneObject? focusedPanel;
+    bool focusLent;
 
     void FocusFollowsPanels()
     {
+        // A screen over the menu (the consent screen) holds the focus while it is up; the menu takes it back after.
+        if (Engine.Widgets.Focused is { } held && held.Owner.Root != Owner.Root && held.Owner.Root != NewGamePanel.Root)
+        {
+            focusLent = true;
+            return;
+        }
         var panel = FrontPanel();
+        if (focusLent && Engine.Widgets.Focused is null)
+        {
+            focusLent = false;
+            focusedPanel = null;
+        }
         if (panel == focusedPanel)
         {
             // Kept every frame: by the time a panel has closed, its buttons have already let go of the focus.

@@ -15,14 +15,18 @@ public partial class MainMenu
 
     SceneLoadOperation? levelLoad;
 
-    /// <summary>Unlocks every level button up to the stored "levels" (the last button at most) and fills earned stars.</summary>
+    /// <summary>
+    /// Unlocks every level button up to the stored "levels" and fills earned stars; never past the last button,
+    /// nor past the last course.
+    /// </summary>
     public void levelCheck()
     {
-        var buttonCount = LevelChildSelctionPanel.Length * buttonsPerPage;
+        var openable = Math.Min(LevelChildSelctionPanel.Length * buttonsPerPage, Progression.LevelCount);
         for (var i = 0; i <= Engine.Store.GetInt(SavedKeys.Levels); i++)
         {
-            // A damaged or edited store may hold more levels than the pages have buttons.
-            if (i >= buttonCount) break;
+            // A damaged or edited store may hold more levels than the pages have buttons, and finishing the
+            // last course stores a number one past it: neither may open a button without a course.
+            if (i >= openable) break;
             var button = LevelButton(i);
             button.GetComponent<Button>()!.Interactable = true;
             var stars = Engine.Store.GetInt(SavedKeys.Star(i));

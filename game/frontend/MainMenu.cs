@@ -8,6 +8,14 @@ namespace RampRider.Game;
 /// </summary>
 public partial class MainMenu : RewardedVideoListenrer
 {
+    /// <summary>The maker's developer page in the app store.</summary>
+    public const string MoreGamesAddress = "https://play.google.com/store/apps/developer?id=Ramp+Rider+Games";
+
+    public const string PrivacyPolicyAddress = "https://ramprider.example/privacy";
+
+    const int RewardCoins = 100;
+    const int RewardFailMessageChild = 10;
+
     /// <summary>The main panel; its child 10 is the message shown when a rewarded video was not granted.</summary>
     public SceneObject NewGamePanel = null!;
 
@@ -104,14 +112,6 @@ public partial class MainMenu : RewardedVideoListenrer
     public void shareBtnClicked()
     {
     }
-
-    /// <summary>The maker's developer page in the app store.</summary>
-    public const string MoreGamesAddress = "https://play.google.com/store/apps/developer?id=Ramp+Rider+Games";
-
-    public const string PrivacyPolicyAddress = "https://ramprider.github.io/privacy-policy.html";
-
-    const int RewardCoins = 100;
-    const int RewardFailMessageChild = 10;
 
     void OpenAddress(string url) => Engine.Services.TryGet<IUrlOpener>()?.Open(url);
 

@@ -10,8 +10,6 @@ public partial class GamePlayDesign
     /// <summary>At this many seconds left the start light turns green and the HUD comes up.</summary>
     const float LightTurnsGreenAt = 0.5f;
 
-    float shownClockSeconds = -1;
-
     /// <summary>One frame of the start countdown, then of the level clock, by the countdown's value at the frame's start.</summary>
     void AdvanceCountdownAndClock(float dt)
     {
@@ -35,9 +33,6 @@ public partial class GamePlayDesign
         minutes = (int)MathF.Floor(GameStartTimer / 60f);
         seconds = (int)MathF.Floor(GameStartTimer - minutes * 60);
         timeS = minutes * 60 + seconds;
-        // The text only changes once a second; formatting it every frame would allocate in steady play.
-        if (shownClockSeconds == timeS) return;
-        shownClockSeconds = timeS;
-        GameTimerText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        GameTimerText.Text = ClockText.For(minutes, seconds);
     }
 }

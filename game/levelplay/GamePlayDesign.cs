@@ -48,20 +48,29 @@ public partial class GamePlayDesign : RewardedVideoListenrer
     /// <summary>The active bike.</summary>
     public SceneObject? Player;
 
+    /// <summary>
+    /// False for a controller that only carries the HUD, as the ride's test stages use it: with no courses
+    /// there is no level run to bring in, count down or end.
+    /// </summary>
+    public bool RunsALevel => LevelsToEnable is not null;
+
     protected override void OnCreate()
     {
         instance = this;
         isLevelComplete = false;
+        if (!RunsALevel) return;
         LevelsToEnable.GetChild(MainMenu.CurrentLevel - 1).Show();
         var bike = BikesToEnable.GetChild(MainMenu.CurrentBike);
         bike.Show();
         bike.Detach();
         ApplyFloorTable();
         Firewoks.Hide();
+        ClockText.Prepare();
     }
 
     protected override void OnStart()
     {
+        if (!RunsALevel) return;
         Snow.Hide();
         var store = Engine.Store;
         if (store.GetInt(SavedKeys.Counter) == 0) store.SetInt(SavedKeys.Counter, 0);
@@ -88,6 +97,7 @@ public partial class GamePlayDesign : RewardedVideoListenrer
 
     protected override void OnFrame()
     {
+        if (!RunsALevel) return;
         var input = Engine.Input;
         if (input.IsKeyHeld(Key.B))
         {

@@ -13,9 +13,12 @@ public class DesktopRideControls : Behaviour
     public const int JumpJoystickButton = JoystickButton.FaceDown;
     public const int NitroJoystickButton = JoystickButton.FaceUp;
 
-    /// <summary>The controls line shown on the HUD.</summary>
+    /// <summary>The controls lines shown on the HUD: keyboard, then gamepad.</summary>
     public const string HelpText =
         "Up/W throttle   Down/S brake   Left/A lean back   Right/D lean forward   Space jump   N/Shift nitro   R restart   C checkpoint";
+
+    public const string GamepadHelpText =
+        "Gamepad: stick or d-pad to ride and lean   X throttle   B brake   A jump   Y nitro";
 
     protected override void OnFrame()
     {

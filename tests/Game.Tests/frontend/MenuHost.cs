@@ -9,12 +9,14 @@ namespace RampRider.Game.Tests.frontend;
 /// </summary>
 public sealed class MenuHost : IDisposable
 {
-    public MenuHost(Action<PreferencesStore>? store = null)
+    /// <param name="consentAnswered">False leaves the consent screen up over the menu, as at the very first launch.</param>
+    public MenuHost(Action<PreferencesStore>? store = null, bool consentAnswered = true)
     {
         Game = new GameHost(
             new SceneDefinition("Splash", e => e.CreateObject("splash")),
             MainMenuScene.Definition,
             new SceneDefinition("scene2", e => e.CreateObject("gameplay")));
+        if (consentAnswered) Game.Store.SetInt("ConsentValue", 2);
         store?.Invoke(Game.Store);
         Game.Launch(1);
         Game.Host.RunFrame();

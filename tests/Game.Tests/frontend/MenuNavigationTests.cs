@@ -70,4 +70,16 @@ public class MenuNavigationTests
         Assert.False(menu.Engine.QuitRequested);
         Assert.True(menu.Menu.NewGamePanel.ActiveInScene);
     }
+
+    [Fact]
+    public void The_consent_screen_keeps_the_focus_over_the_menu_and_hands_it_back_once_answered()
+    {
+        using var menu = new MenuHost(consentAnswered: false);
+        menu.Game.Host.RunFrames(5);
+        Assert.Equal("Accept", Focused(menu));
+        menu.Game.Host.Tap(Key.Enter);
+        Assert.Equal(2, menu.Store.GetInt("ConsentValue"));
+        Assert.Equal("career", Focused(menu));
+        Assert.True(menu.Menu.NewGamePanel.ActiveInScene);
+    }
 }

@@ -8,7 +8,7 @@ public class MenuStartTests
     [Fact]
     public void The_first_launch_opens_only_level_one_shows_no_balance_and_owns_the_first_bike()
     {
-        using var menu = new MenuHost();
+        using var menu = new MenuHost(consentAnswered: false);
 
         Assert.True(menu.IsOpen(1));
         for (var level = 2; level <= 60; level++)
@@ -52,15 +52,18 @@ public class MenuStartTests
         { 0, new[] { 0 }, 1, 0 },
         { 2, new[] { 3, 2 }, 3, 0 },
         { 31, new int[0], 32, 2 },
-        { 59, new int[0], 60, 30 },
+        { 32, new int[0], 33, 3 },
+        // Level 33 finished: the button after it has no course.
+        { 33, new int[0], 33, 3 },
         // A damaged store: more levels than the pages have buttons.
-        { 75, new int[0], 60, 30 },
-        { int.MaxValue, new int[0], 60, 30 },
+        { 59, new int[0], 33, 3 },
+        { 75, new int[0], 33, 3 },
+        { int.MaxValue, new int[0], 33, 3 },
     };
 
     [Theory]
     [MemberData(nameof(StoredLevels))]
-    public void LevelCheck_opens_every_button_up_to_the_stored_levels_and_no_further_than_the_last(int levels, int[] stars, int open, int pageTwoLines)
+    public void LevelCheck_opens_every_button_up_to_the_stored_levels_and_never_one_without_a_course(int levels, int[] stars, int open, int pageTwoLines)
     {
         using var menu = new MenuHost(store =>
         {

@@ -110,6 +110,8 @@ public class DriveTests
         ride.Host.RunFrames(20);
         Assert.Equal(0.5f, bike.pitch);
         Assert.Equal(0.5f, bike.audioSource!.Pitch);
+        Assert.Equal(RampRider.Content.Ride.BikeBuilder.EngineSound, bike.audioSource.Clip!.Name);
+        Assert.True(bike.audioSource.IsPlaying);
 
         ride.Host.Hold(Key.Up);
         for (var i = 0; i < 120; i++)

@@ -48,6 +48,30 @@ public class HudControlTests
         Assert.All(buttons, b => Assert.False(b.Navigable));
     }
 
+    [Theory]
+    [InlineData(Key.N, -1)]
+    [InlineData(Key.LeftShift, -1)]
+    [InlineData(Key.None, JoystickButton.FaceUp)]
+    public void The_nitro_key_and_gamepad_button_start_the_boost(Key key, int button)
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Host.RunFrame();
+        if (key != Key.None) ride.Host.Hold(key);
+        if (button >= 0) ride.Host.HoldButton(button);
+        ride.Host.RunFrame();
+        Assert.True(ride.Bike.isNos);
+    }
+
+    [Fact]
+    public void The_gamepad_jump_button_jumps_like_the_on_screen_one()
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Host.RunFrames(30);
+        ride.Host.HoldButton(JoystickButton.FaceDown);
+        ride.Host.RunFrames(15);
+        Assert.True(ride.Bike.body!.Velocity.Y > 0.5f || ride.Position.Y > 0.9f, $"no jump: frame at {ride.Position}");
+    }
+
     [Fact]
     public void With_touch_input_a_finger_over_the_throttle_image_is_the_throttle()
     {

@@ -23,7 +23,7 @@ public sealed class RideHost : IDisposable
         Host = new HeadlessHost(Folder);
         if (scene is null) GameScenes.Register(Host.Engine);
         else Host.Engine.Scenes.Add(new SceneDefinition("ride fixture", scene));
-        Host.Engine.Launch();
+        Host.Engine.Launch(scene is null ? Host.Engine.Scenes.IndexOf(RampRider.Content.Scenes.TestCourse.SceneName) : 0);
     }
 
     public string Folder { get; }
