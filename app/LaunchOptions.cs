@@ -8,6 +8,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public int Scene { get; init; }
+    public bool Showcase { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool VSync { get; init; } = true;
@@ -37,6 +38,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--help" or "-h" => options with { Help = true },
                 "--scene" => options with { Scene = Count() },
+                "--showcase" => options with { Showcase = true },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Math.Max(1, Count()) },
                 "--no-vsync" => options with { VSync = false },

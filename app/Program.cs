@@ -1,5 +1,6 @@
 using System.Globalization;
 using RampRider.App.Showcase;
+using RampRider.Content;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
@@ -11,13 +12,14 @@ namespace RampRider.App;
 public static class Program
 {
     const string usage = """
-        Usage: RampRider [--headless] [--scene INDEX] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
+        Usage: RampRider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
+          --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
           --no-vsync         do not wait for the screen's refresh
           --no-msaa          no smoothing of edges (faster on software renderers)
-          --objects N        add N small objects to the showcase (for measuring)
+          --objects N        add N small objects to the showcase (for measuring; with --showcase)
           --measure          write the mean and worst frame time to the log at the end
         """;
 
@@ -42,7 +44,15 @@ public static class Program
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
     }
 
-    static void AddScenes(Engine engine, LaunchOptions options) => engine.Scenes.Add(ShowcaseScene.Create(options.ExtraObjects));
+    /// <summary>The game's scenes in build order, then the showcase of what the window draws.</summary>
+    static void AddScenes(Engine engine, LaunchOptions options)
+    {
+        GameScenes.Register(engine);
+        engine.Scenes.Add(ShowcaseScene.Create(options.ExtraObjects));
+    }
+
+    static int FirstScene(Engine engine, LaunchOptions options) =>
+        options.Showcase ? engine.Scenes.IndexOf(ShowcaseScene.Name) : options.Scene;
 
     static int RunHeadless(LaunchOptions options)
     {
@@ -52,12 +62,13 @@ public static class Program
         host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
         DesktopServices.Register(host.Engine, folder);
         AddScenes(host.Engine, options);
-        if (options.Scene >= host.Engine.Scenes.Count)
+        var first = FirstScene(host.Engine, options);
+        if (first >= host.Engine.Scenes.Count)
         {
-            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {host.Engine.Scenes.Count}.");
+            Console.Error.WriteLine($"There is no scene {first}; the build has {host.Engine.Scenes.Count}.");
             return 2;
         }
-        host.Engine.Launch(options.Scene);
+        host.Engine.Launch(first);
         host.Log.Write("Ramp Rider: headless run.");
         host.RunFrames(options.Frames ?? 60);
         host.Log.Write($"Ran {host.Engine.Time.FrameCount} frames; saves and logs are in {folder}.");
@@ -85,13 +96,14 @@ public static class Program
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
         AddScenes(engine, options);
-        if (options.Scene >= engine.Scenes.Count)
+        var first = FirstScene(engine, options);
+        if (first >= engine.Scenes.Count)
         {
-            Console.Error.WriteLine($"There is no scene {options.Scene}; the build has {engine.Scenes.Count}.");
+            Console.Error.WriteLine($"There is no scene {first}; the build has {engine.Scenes.Count}.");
             return 2;
         }
         if (options.ScreenshotPath is { } path) backend.ScreenshotAt(options.Frames ?? 60, path);
-        engine.Launch(options.Scene);
+        engine.Launch(first);
         GameLoop.Run(engine, backend);
         if (options.Measure)
         {

@@ -45,7 +45,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
         if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings (a glyph taller than the font size, no sound card) repeat what the log says or do not matter.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(this.options.Width, this.options.Height, WindowOptions.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
@@ -68,7 +69,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     public bool AudioReady => audio.Ready;
 
-    /// <summary>Real frame times after the warm-up (or since the last reset), for measurements.</summary>
+    /// <summary>Real frame times after the warm-up, for measurements.</summary>
     public FrameTimes FrameTimes { get; } = new();
 
     /// <summary>Frames drawn since the window opened.</summary>

@@ -1,6 +1,6 @@
 namespace RampRider.Platform.Desktop;
 
-/// <summary>Real frame times of the window, in seconds: the mean and the worst since the last reset.</summary>
+/// <summary>Real frame times of the window, in seconds: the mean and the worst.</summary>
 public sealed class FrameTimes
 {
     double total;
@@ -14,12 +14,5 @@ public sealed class FrameTimes
         total += seconds;
         Count++;
         if (seconds > Worst) Worst = seconds;
-    }
-
-    public void Reset()
-    {
-        total = 0;
-        Count = 0;
-        Worst = 0;
     }
 }

@@ -91,7 +91,7 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnCreate()
     {
-        randomState ^= (uint)Owner.Name.GetHashCode(StringComparison.Ordinal) | 1u;
+        randomState ^= StableHash(Owner.Name) | 1u;
         if (PlayOnCreate) Play();
     }
 
@@ -158,6 +158,18 @@ public sealed class ParticleEffect : Behaviour
             Size = StartSize,
             Alive = true,
         };
+    }
+
+    // The name's FNV-1a hash: the same in every process, unlike string.GetHashCode.
+    static uint StableHash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text)
+        {
+            hash ^= c;
+            hash *= 16777619u;
+        }
+        return hash;
     }
 
     float NextUnit()

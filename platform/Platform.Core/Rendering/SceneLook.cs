@@ -11,7 +11,8 @@ public sealed class SceneLook
     /// <summary>Distance from the camera where fog begins and where it is complete.</summary>
     public float FogStart { get; set; } = 40f;
     public float FogEnd { get; set; } = 160f;
-    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
+    /// <summary>The way the sunlight travels; +z carries it away from a camera at negative z, lighting the faces it sees.</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     public Colour SunColour { get; set; } = new(1f, 0.97f, 0.9f);
     public Colour Ambient { get; set; } = new(0.42f, 0.45f, 0.5f);
 }

@@ -13,10 +13,13 @@ public sealed class InputFeeder
     public void Apply(DeviceSnapshot devices, InputState input)
     {
         input.BeginFrame();
+        // Alt+Enter switches the window to full screen; the Enter of it must not also press the focused button.
+        var altHeld = devices.KeysDown[(int)Key.LeftAlt] || devices.KeysDown[(int)Key.RightAlt];
         for (var k = 1; k < keyCount; k++)
         {
             var key = (Key)k;
-            if (devices.KeysTapped[k] && !devices.KeysDown[k])
+            if (key == Key.Enter && altHeld) input.SetKey(key, false);
+            else if (devices.KeysTapped[k] && !devices.KeysDown[k])
             {
                 // A tap shorter than a frame still counts as a press.
                 input.SetKey(key, true);

@@ -11,6 +11,8 @@ sealed class LightingShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
+    // Sun, sky light, shine and fog change slowly across a surface, so they are worked out per vertex; only the
+    // point lights, which fall off quickly, are per pixel. Software OpenGL (a virtual display) draws twice as fast.
     const string vertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,16 +22,36 @@ sealed class LightingShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 viewPos;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
+        uniform vec3 ambient;
+        uniform vec2 fogRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragLight;
+        out vec3 fragShine;
+        out float fragFog;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toView = viewPos - fragPosition;
+            float distance = length(toView);
+            vec3 view = toView / max(distance, 1e-4);
+            // Faces seen from behind (open or custom meshes) are lit as if they faced the camera.
+            if (dot(n, view) < 0.0) n = -n;
+            fragNormal = n;
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
+            // Light bounced from the sky and the ground keeps the shaded sides from going flat.
+            fragLight = ambient * (0.8 + 0.35 * n.y) + sunColour * diffuse;
+            fragShine = sunColour * pow(max(dot(n, normalize(toSun + view)), 0.0), 32.0) * 0.18 * step(1e-4, diffuse);
+            fragFog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -40,14 +62,12 @@ sealed class LightingShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragLight;
+        in vec3 fragShine;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColour;
-        uniform vec3 ambient;
         uniform vec3 fogColour;
-        uniform vec2 fogRange;
         uniform float emissive;
         uniform float texScale;
         uniform int lightCount;
@@ -57,31 +77,24 @@ sealed class LightingShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * texScale) * colDiffuse * fragColor;
-            vec3 toView = viewPos - fragPosition;
-            float distance = length(toView);
-            vec3 view = toView / max(distance, 1e-4);
-            vec3 n = normalize(fragNormal);
-            // Faces seen from behind (open or custom meshes) are lit as if they faced the camera.
-            if (dot(n, view) < 0.0) n = -n;
             vec3 lit = base.rgb;
             if (emissive < 0.5)
             {
-                vec3 toSun = -sunDirection;
-                float diffuse = max(dot(n, toSun), 0.0);
-                // Light bounced from the sky and the ground keeps the shaded sides from going flat.
-                vec3 light = ambient * (0.8 + 0.35 * n.y) + sunColour * diffuse;
-                for (int i = 0; i < lightCount; i++)
+                vec3 light = fragLight;
+                if (lightCount > 0)
                 {
-                    vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-                    float d = length(toLight);
-                    float reach = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
-                    light += lightColour[i] * reach * reach * (0.35 + 0.65 * max(dot(n, toLight / max(d, 1e-4)), 0.0));
+                    vec3 n = normalize(fragNormal);
+                    for (int i = 0; i < lightCount; i++)
+                    {
+                        vec3 toLight = lightPositionRange[i].xyz - fragPosition;
+                        float d = length(toLight);
+                        float reach = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
+                        light += lightColour[i] * reach * reach * (0.35 + 0.65 * max(dot(n, toLight / max(d, 1e-4)), 0.0));
+                    }
                 }
-                float shine = pow(max(dot(n, normalize(toSun + view)), 0.0), 32.0) * 0.18 * step(0.0, diffuse);
-                lit = base.rgb * light + sunColour * shine;
+                lit = base.rgb * light + fragShine;
             }
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColour, fog), base.a);
+            finalColor = vec4(mix(lit, fogColour, fragFog), base.a);
         }
         """;
 
@@ -96,6 +109,11 @@ sealed class LightingShader : IDisposable
     readonly int lightCount;
     readonly int lightPositionRange;
     readonly int lightColour;
+    readonly int mvp;
+    readonly int model;
+    readonly int normalMatrix;
+    readonly int colour;
+    readonly int texture;
     readonly Vector4[] lightPositions = new Vector4[MaxPointLights];
     readonly Vector3[] lightColours = new Vector3[MaxPointLights];
     float lastEmissive = -1;
@@ -115,6 +133,11 @@ sealed class LightingShader : IDisposable
         lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPositionRange = Raylib.GetShaderLocation(Shader, "lightPositionRange");
         lightColour = Raylib.GetShaderLocation(Shader, "lightColour");
+        mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        model = Raylib.GetShaderLocation(Shader, "matModel");
+        normalMatrix = Raylib.GetShaderLocation(Shader, "matNormal");
+        colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        texture = Raylib.GetShaderLocation(Shader, "texture0");
     }
 
     public Shader Shader { get; }
@@ -146,20 +169,38 @@ sealed class LightingShader : IDisposable
         fixed (Vector3* c = lightColours) Raylib.SetShaderValueV(Shader, lightColour, c, ShaderUniformDataType.Vec3, count);
     }
 
-    /// <summary>Sets what differs between surfaces; unchanged values are not sent again, each send costs a program switch.</summary>
-    public void SetSurface(bool isEmissive, float textureScale)
+    /// <summary>Sets what differs between surfaces, while the program is in use; unchanged values are not sent again.</summary>
+    public unsafe void SetSurface(bool isEmissive, float textureScale)
     {
         var emissiveValue = isEmissive ? 1f : 0f;
         if (emissiveValue != lastEmissive)
         {
-            Raylib.SetShaderValue(Shader, emissive, emissiveValue, ShaderUniformDataType.Float);
+            Rlgl.SetUniform(emissive, &emissiveValue, (int)ShaderUniformDataType.Float, 1);
             lastEmissive = emissiveValue;
         }
         if (textureScale != lastTextureScale)
         {
-            Raylib.SetShaderValue(Shader, texScale, textureScale, ShaderUniformDataType.Float);
+            Rlgl.SetUniform(texScale, &textureScale, (int)ShaderUniformDataType.Float, 1);
             lastTextureScale = textureScale;
         }
+    }
+
+    /// <summary>Makes this the program of the draws that follow, sampling texture unit 0.</summary>
+    public unsafe void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        var unit = 0;
+        Rlgl.SetUniform(texture, &unit, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    /// <summary>The matrices of one object; <paramref name="modelMatrix"/> and the result are in raylib's layout.</summary>
+    public unsafe void SetObject(Matrix4x4 modelMatrix, Matrix4x4 viewProjection, Colour tint)
+    {
+        Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(modelMatrix, viewProjection));
+        Rlgl.SetUniformMatrix(model, modelMatrix);
+        Rlgl.SetUniformMatrix(normalMatrix, Raymath.MatrixTranspose(Raymath.MatrixInvert(modelMatrix)));
+        var rgba = new Vector4(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.SetUniform(colour, &rgba, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

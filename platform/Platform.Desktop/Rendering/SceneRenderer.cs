@@ -16,15 +16,14 @@ sealed class SceneRenderer : IDisposable
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
     readonly (Vector3 Position, float Range, Colour Colour)[] lights = new (Vector3, float, Colour)[LightingShader.MaxPointLights];
-    Raylib_cs.Material material;
+    Matrix4x4 viewProjection;
+    uint boundTexture;
 
     public SceneRenderer(TextureLibrary textures, EngineLog log)
     {
         this.textures = textures;
         particles = new ParticleRenderer(textures);
-        material = Raylib.LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
-        else log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
+        if (!shader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
 
     /// <summary>Meshes held on the GPU, for tests and tools.</summary>
@@ -56,6 +55,10 @@ sealed class SceneRenderer : IDisposable
         }
         shader.SetLights(lights.AsSpan(0, lightCount));
 
+        // Meshes are drawn straight through rlgl: one program for all of them, only the object's own values change.
+        viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        shader.Begin();
+        boundTexture = 0;
         foreach (var renderer in solid) DrawRenderer(renderer);
         if (seeThrough.Count > 0)
         {
@@ -64,6 +67,9 @@ sealed class SceneRenderer : IDisposable
             foreach (var item in seeThrough) DrawRenderer(item.Renderer);
             Rlgl.EnableDepthMask();
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         particles.Draw(view, effects, lightSources);
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -114,11 +120,18 @@ sealed class SceneRenderer : IDisposable
             texture = named;
             tileSize = size;
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Colour.ToColor();
+        if (texture.Id != boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            boundTexture = texture.Id;
+        }
         shader.SetSurface(look.Emissive, 1f / tileSize);
+        shader.SetObject(WorldMirror.ModelMatrix(renderer.Transform.WorldMatrix), viewProjection, look.Colour);
+        if (!Rlgl.EnableVertexArray(gpu.VaoId)) return;
         if (doubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu, material, WorldMirror.ModelMatrix(renderer.Transform.WorldMatrix));
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, gpu.VertexCount);
         if (doubleSided) Rlgl.EnableBackfaceCulling();
     }
 

@@ -105,6 +105,28 @@ public class InputFeederTests
         Assert.Equal(0f, input.GetAxisRaw(InputState.Horizontal));
     }
 
+    [Fact]
+    public void Alt_and_Enter_switch_the_window_and_do_not_press_enter_in_the_game()
+    {
+        devices.KeysDown[(int)Key.LeftAlt] = true;
+        Poll();
+        devices.KeysDown[(int)Key.Enter] = true;
+        devices.KeysTapped[(int)Key.Enter] = true;
+        Poll();
+
+        Assert.False(input.WasKeyPressed(Key.Enter));
+        Assert.False(input.IsKeyHeld(Key.Enter));
+
+        devices.KeysDown[(int)Key.LeftAlt] = false;
+        devices.KeysDown[(int)Key.Enter] = false;
+        devices.KeysTapped[(int)Key.Enter] = false;
+        Poll();
+        devices.KeysDown[(int)Key.Enter] = true;
+        devices.KeysTapped[(int)Key.Enter] = true;
+        Poll();
+        Assert.True(input.WasKeyPressed(Key.Enter));
+    }
+
     [Theory]
     [InlineData(0f, -1f, 0f, 1f)]
     [InlineData(0f, 1f, 0f, -1f)]

@@ -131,7 +131,17 @@ public class WindowDrawingTests
     [Fact]
     public void Steady_frames_allocate_nothing()
     {
-        using var run = new WindowRun(ObjectsAndWidgets);
+        using var run = new WindowRun(engine =>
+        {
+            ObjectsAndWidgets(engine);
+            var sparks = engine.CreateObject("Sparks");
+            sparks.Transform.Position = new Vector3(-6, 0, 0);
+            sparks.AddComponent(new ParticleEffect { PlayOnCreate = true, EmissionRate = 100, Additive = true });
+            sparks.AddComponent(new LightSource { Colour = Colour.Yellow });
+            var smoke = engine.CreateObject("Smoke");
+            smoke.Transform.Position = new Vector3(6, 0, 0);
+            smoke.AddComponent(new ParticleEffect { PlayOnCreate = true, EmissionRate = 50 });
+        });
         run.Frames(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
