@@ -13,19 +13,21 @@ namespace RampRider.PlayTool.Running;
 /// </summary>
 public static class GameWiring
 {
-    public static void Register(HeadlessHost host)
+    public static void Register(HeadlessHost host) => Register(host.Engine, host.Log, host.DataFolder);
+
+    /// <summary>The same for an engine on another backend (a window for measuring); the video still finishes at once.</summary>
+    public static void Register(Engine engine, EngineLog log, string dataFolder)
     {
-        var engine = host.Engine;
         GameScenes.Register(engine);
-        engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
-        engine.Services.Register<IUrlOpener>(new LoggedUrlOpener(host.Log));
+        engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(log));
+        engine.Services.Register<IUrlOpener>(new LoggedUrlOpener(log));
         var clock = new PlayClock(engine);
         engine.Services.Register<TimeProvider>(clock);
         engine.Services.Register<IAdMediation>(new HouseAdMediation(engine, DesktopServices.DefaultBannerAdUnitId));
         engine.Services.Register<IBannerAds>(new HouseBannerAds(engine));
         engine.Services.Register<INativeBridge>(new WindowNativeBridge(engine));
-        engine.Services.Register<IAnalytics>(new LocalEventLog(host.DataFolder));
-        engine.Services.Register<ILocalNotifications>(new DesktopNotifications(engine, new LoggedCommandRunner(host.Log), clock, Path.Combine(AppContext.BaseDirectory, "content")));
+        engine.Services.Register<IAnalytics>(new LocalEventLog(dataFolder));
+        engine.Services.Register<ILocalNotifications>(new DesktopNotifications(engine, new LoggedCommandRunner(log), clock, Path.Combine(AppContext.BaseDirectory, "content")));
         engine.Services.Register<IWebText>(new OfflineWebText());
     }
 }
