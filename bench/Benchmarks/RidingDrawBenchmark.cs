@@ -9,7 +9,7 @@ using RampRider.PlayTool.Running;
 namespace RampRider.Benchmarks;
 
 /// <summary>
-/// Drawing one frame of riding in the game window (1280×720, no vsync, the default smoothing): the longest
+/// Drawing one frame of riding in the game window (1280×720, no vsync, with and without edge smoothing): the longest
 /// course two seconds into a throttle ride, the world, the bike and rider, particles and the HUD, drawn again
 /// each operation. Needs a display (run under xvfb-run); without one the program leaves it out and says so.
 /// </summary>
@@ -21,6 +21,10 @@ public class RidingDrawBenchmark
     Engine? engine;
     DesktopBackend? backend;
 
+    /// <summary>The window's edge smoothing (on by default; --no-msaa turns it off).</summary>
+    [Params(true, false)]
+    public bool Multisampling { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -29,7 +33,7 @@ public class RidingDrawBenchmark
         folder = Path.Combine(Path.GetTempPath(), "ramp-rider-bench", Guid.NewGuid().ToString("N"));
         log = new EngineLog(folder, echoToConsole: false);
         engine = new Engine(new PreferencesStore(folder, log.Write), log);
-        backend = new DesktopBackend(engine, new WindowOptions { VSync = false, FixedFrameSeconds = 1f / 60f });
+        backend = new DesktopBackend(engine, new WindowOptions { VSync = false, Multisampling = Multisampling, FixedFrameSeconds = 1f / 60f });
         GameWiring.Register(engine, log, folder);
         engine.Launch(GameplayScene.BuildIndex);
         var frames = (int)((LevelRun.CountdownSeconds + 2) * 60);
