@@ -6,17 +6,17 @@ namespace RampRider.Content.Courses;
 
 public sealed partial class CourseKit
 {
-    /// <summary>A fan in the ground blowing up through a zone (tag "fan") that lifts a bike's wheels.</summary>
+    /// <summary>A fan in the ground blowing up through a zone (tag "fan") from x to x + width that lifts a bike's wheels.</summary>
     public SceneObject Fan(string name, float x, float groundY, float width, float height) =>
         FanZone(name, "fan", x, groundY, width, height, Materials.FanZone, upwards: true);
 
-    /// <summary>A fan blowing back along the track through a zone (tag "fan2") that pushes the bike back.</summary>
+    /// <summary>A fan blowing back along the track through a zone (tag "fan2") from x to x + width that pushes the bike back.</summary>
     public SceneObject ReverseFan(string name, float x, float groundY, float width, float height) =>
         FanZone(name, "fan2", x, groundY, width, height, Materials.ReverseFanZone, upwards: false);
 
     SceneObject FanZone(string name, string tag, float x, float groundY, float width, float height, Material air, bool upwards)
     {
-        var zone = Piece(name, new Vector2(x, groundY + height / 2), tag);
+        var zone = Piece(name, new Vector2(x + width / 2, groundY + height / 2), tag);
         zone.AddComponent(Zone(new Vector2(width, height)));
         Look(zone, "air", Mesh.Box(new Vector3(width, height, TrackDepth)), air, Vector3.Zero).GetComponent<MeshRenderer>()!.CastsShadow = false;
 

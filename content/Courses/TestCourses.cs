@@ -46,15 +46,15 @@ public static class TestCourses
     {
         k.Ground("start", new(-30, 0), new(39.9f, 0));
         k.Mine("mine", 24, 0);
-        k.Ground("dip", new(40, 0), new(43, -1.4f), new(47, -1.4f), new(50, 0), new(96, 0));
-        k.Fan("fan", 40, -1.4f, 10, 8);
-        k.Pipe("pipe", 60, 0, 14, 3.4f);
-        k.Ground("plank supports", new(96, -2.5f), new(108, -2.5f));
+        k.Ground("dip", new(40, 0), new(43, -1.2f), new(46, -1.2f), new(52, 0), new(96, 0), new(96.05f, -2.5f));
+        k.Fan("fan", 40, -1.2f, 12, 8);
+        k.Pipe("pipe", 68, 0, 14, 3.8f);
+        k.Ground("plank pit", new(96.05f, -2.5f), new(107.95f, -2.5f), new(108, 0));
         for (var i = 0; i < 4; i++) k.LooseGround("plank " + i, 97.5f + i * 3, -0.2f, 2.9f);
         k.Ground("far side", new(108, 0), new(230, 0), new(250, 6));
-        k.ReverseFan("reverse fan", 125, 0, 8, 4);
-        k.Star(1, 45, 4f);
-        k.Star(2, 67, 1.2f);
+        k.ReverseFan("reverse fan", 124, 0, 1.5f, 4);
+        k.Star(1, 44.5f, 1.6f);
+        k.Star(2, 75, 1.2f);
         k.Star(3, 102, 1.2f);
         k.GreenLight("green light", 140, 0);
         k.FinishLine(155, 0);

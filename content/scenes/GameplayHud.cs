@@ -27,18 +27,18 @@ public static class GameplayHudBuilder
         var hud = Ui.Fill(e, canvas, "HUD");
 
         var buttons = Ui.Fill(e, hud, "button controls");
-        Hold(e, buttons, "left", "arrow-left", bottomLeft, new(40, -40), scripts, (c, on) => c.LeftButton(on));
-        Hold(e, buttons, "right", "arrow-right", bottomLeft, new(190, -40), scripts, (c, on) => c.RightButton(on));
-        Hold(e, buttons, "brake", "arrow-down", bottomRight, new(-190, -40), scripts, (c, on) => c.BrakeingButton(on));
-        Hold(e, buttons, "throttle", "arrow-up", bottomRight, new(-40, -40), scripts, (c, on) => c.AccButton(on));
-        Tap(e, buttons, "jump", "JUMP", bottomRight, new(-40, -200), scripts, c => c.JumpButton());
-        Tap(e, buttons, "nitro", "NITRO", bottomRight, new(-190, -200), scripts, c => c.NosButton());
+        Hold(e, buttons, "left", "arrow-left", bottomLeft, new(40, -58), scripts, (c, on) => c.LeftButton(on));
+        Hold(e, buttons, "right", "arrow-right", bottomLeft, new(190, -58), scripts, (c, on) => c.RightButton(on));
+        Hold(e, buttons, "brake", "arrow-down", bottomRight, new(-190, -58), scripts, (c, on) => c.BrakeingButton(on));
+        Hold(e, buttons, "throttle", "arrow-up", bottomRight, new(-40, -58), scripts, (c, on) => c.AccButton(on));
+        Tap(e, buttons, "jump", "JUMP", bottomRight, new(-40, -214), scripts, c => c.JumpButton());
+        Tap(e, buttons, "nitro", "NITRO", bottomRight, new(-190, -214), scripts, c => c.NosButton());
 
         var tilt = Ui.Fill(e, hud, "tilt controls");
-        Hold(e, tilt, "brake", "arrow-down", bottomLeft, new(40, -40), scripts, (c, on) => c.BrakeingButton(on));
-        Hold(e, tilt, "throttle", "arrow-up", bottomRight, new(-40, -40), scripts, (c, on) => c.AccButton(on));
-        Tap(e, tilt, "jump", "JUMP", bottomRight, new(-40, -200), scripts, c => c.JumpButton());
-        Tap(e, tilt, "nitro", "NITRO", bottomLeft, new(40, -200), scripts, c => c.NosButton());
+        Hold(e, tilt, "brake", "arrow-down", bottomLeft, new(40, -58), scripts, (c, on) => c.BrakeingButton(on));
+        Hold(e, tilt, "throttle", "arrow-up", bottomRight, new(-40, -58), scripts, (c, on) => c.AccButton(on));
+        Tap(e, tilt, "jump", "JUMP", bottomRight, new(-40, -214), scripts, c => c.JumpButton());
+        Tap(e, tilt, "nitro", "NITRO", bottomLeft, new(40, -214), scripts, c => c.NosButton());
         tilt.Hide();
 
         var pause = Ui.Button(e, hud, "pause button", "", topRight, new(64, 64), new(-24, 24), Ui.QuietButtonColour.WithAlpha(0.85f), sprite: "circle", navigable: false);
@@ -57,7 +57,9 @@ public static class GameplayHudBuilder
 
         var clock = Ui.Text(e, hud, "clock", "00:00", topCentre, new(200, 56), new(0, 16), 46, Colour.White);
 
-        Ui.Text(e, hud, "controls help", DesktopRideControls.HelpText, bottomCentre, new(1260, 22), new(0, -8), 15, Ui.Soft.WithAlpha(0.85f));
+        var help = Ui.Rect(e, hud, "controls help", bottomCentre, new(1260, 42), new(0, -6));
+        Ui.Text(e, help, "keys", DesktopRideControls.HelpText, new(0.5f, 0), new(1260, 21), Vector2.Zero, 15, Ui.Soft.WithAlpha(0.85f));
+        Ui.Text(e, help, "gamepad", DesktopRideControls.GamepadHelpText + "   Start pause", new(0.5f, 1), new(1260, 21), Vector2.Zero, 15, Ui.Soft.WithAlpha(0.85f));
         Ui.Text(e, hud, "pause hint", "Esc", topRight, new(64, 22), new(-24, 92), 16, Ui.Soft);
 
         var notice = Ui.Text(e, hud, "checkpoint notice", "CHECKPOINT!", new(0.5f, 0.3f), new(600, 70), Vector2.Zero, 56, Ui.GoodColour.WithAlpha(0));

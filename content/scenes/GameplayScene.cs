@@ -46,6 +46,7 @@ public static class GameplayScene
         Ui.Text(e, info, "crash text", "CRASH!", new(0.5f, 0.25f), new(800, 80), Vector2.Zero, 64);
         var panelCanvas = Ui.Canvas(e, "panel canvas", 10);
         var panels = ResultPanelsBuilder.Build(e, panelCanvas, scripts);
+        FrameRateDisplayBuilder.Build(e, shown: false);
 
         var world = GameplayWorld.Build(e, materials);
         var courses = e.CreateObject("LevelsToEnable");
@@ -60,7 +61,7 @@ public static class GameplayScene
         var bikes = GameplayBikes.Build(e, hud.RideLinks, materials);
 
         scripts.AddComponent<DesktopRideControls>();
-        scripts.AddComponent(new GamePlayDesign
+        var controller = scripts.AddComponent(new GamePlayDesign
         {
             HUD = hud.Root,
             LevelsToEnable = courses,
@@ -86,5 +87,6 @@ public static class GameplayScene
             timeScore = panels.Time,
             totalScore = panels.Total,
         });
+        LevelLayoutBuilder.Build(e, controller);
     }
 }

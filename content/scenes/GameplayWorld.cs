@@ -29,8 +29,8 @@ public static class GameplayWorld
         camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -CameraTiltDegrees * MathF.PI / 180f);
         camera.AddComponent(new Platform.Camera { FieldOfView = 50f });
         camera.AddComponent<CameraFollow2D>();
-        FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
-        FlipFlash(e, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
+        RideStage.FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
+        RideStage.FlipFlash(e, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
         return camera;
     }
 
@@ -157,27 +157,6 @@ public static class GameplayWorld
         });
     }
 
-    /// <summary>A one-particle flash in front of the camera that marks a counted flip.</summary>
-    static void FlipFlash(Engine e, SceneObject camera, string name, Colour colour)
-    {
-        var flash = e.CreateObject(name, camera);
-        flash.Transform.LocalPosition = new Vector3(0, 2.2f, 8f);
-        flash.AddComponent(new ParticleEffect
-        {
-            Looping = false,
-            EmissionRate = 0,
-            MaxParticles = 4,
-            Lifetime = 1.2f,
-            StartSpeed = 1.2f,
-            SpreadDegrees = 0,
-            StartSize = 1.4f,
-            EndSize = 0.2f,
-            StartColour = colour,
-            EndColour = colour.WithAlpha(0),
-            Additive = true,
-        });
-    }
-
     /// <summary>Hills behind the track and a meadow, so that the world reads in depth.</summary>
     static void Scenery(Engine e)
     {
@@ -191,9 +170,17 @@ public static class GameplayWorld
             Hill(e, scenery, hills, new Vector3(x, -1, 16), 18, height);
             Hill(e, scenery, farHills, new Vector3(x + 13, -1, 36), 30, height * 1.8f);
         }
-        var meadow = e.CreateObject("meadow", scenery);
-        meadow.Transform.Position = new Vector3(90, -0.3f, 40);
-        meadow.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(440, 0.5f, 72)), Material = new Material(new Colour(0.34f, 0.58f, 0.26f)), CastsShadow = false });
+        // The meadow reaches right up to the back of the track, so that dips and pits read as cut into the land.
+        // It is laid in tiles, since fog is reckoned at the corners of a shape.
+        var grass = new Material(new Colour(0.34f, 0.58f, 0.26f)) { Texture = "grass" };
+        const float tile = 20f;
+        for (var x = -60f; x < 380f; x += tile)
+            for (var z = 2f; z < 76f; z += tile)
+            {
+                var meadow = e.CreateObject("meadow", scenery);
+                meadow.Transform.Position = new Vector3(x + tile / 2, -0.55f, z + tile / 2);
+                meadow.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(tile, 1f, tile)), Material = grass, CastsShadow = false });
+            }
     }
 
     static void Hill(Engine e, SceneObject parent, Material material, Vector3 foot, float width, float height)

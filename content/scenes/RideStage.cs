@@ -38,7 +38,7 @@ public static class RideStage
     }
 
     /// <summary>A one-particle flash in front of the camera that marks a counted flip.</summary>
-    static void FlipFlash(Engine engine, SceneObject camera, string name, Colour colour)
+    internal static void FlipFlash(Engine engine, SceneObject camera, string name, Colour colour)
     {
         var flash = engine.CreateObject(name, camera);
         flash.Transform.LocalPosition = new Vector3(0, 2.2f, 8f);

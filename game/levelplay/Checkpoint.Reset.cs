@@ -5,12 +5,15 @@ namespace RampRider.Game;
 
 public partial class Checkpoint
 {
-    /// <summary>Spawns a new bike from <see cref="moto"/> at the last checkpoint, upright, and restores the score recorded there.</summary>
+    /// <summary>
+    /// Spawns a new bike at the last checkpoint passed, upright, and gives back the flip score it had
+    /// there. With no live checkpoint or no bike template there is nothing to spawn and nothing changes.
+    /// </summary>
     public static void Reset()
     {
         var engine = Engine.Current;
-        if (engine is null || moto is null || lastPoint is not { IsDestroyed: false } point) return;
-        engine.Spawn(moto, point.Transform.Position, Quaternion.Identity);
+        if (engine is null || moto is null || lastPoint is null || lastPoint.IsDestroyed) return;
+        engine.Spawn(moto, lastPoint.Transform.Position, Quaternion.Identity);
         Motorcycle_Controller.score = scoreAtLastPoint;
     }
 }

@@ -21,6 +21,14 @@ public partial class GamePlayDesign
         Engine.Time.Scale = 1f;
     }
 
+    bool PanelShowing => LevelPausePanel.ActiveInScene || LevelFailPanel.ActiveInScene || LevelCompletePanel.ActiveInScene;
+
+    /// <summary>A window that loses the focus pauses a run in progress, as a desktop game should.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && RunsALevel && !RunDecided && !PanelShowing) LevelPause();
+    }
+
     public void showPauseAds() => AdsUtility.showAd(3);
 
     public void TimeScaleZero() => Engine.Time.Scale = 0f;

@@ -104,9 +104,10 @@ public partial class GamePlayDesign : RewardedVideoListenrer
             HUD?.Hide();
             Engine.Log.Write("_False");
         }
-        if (input.WasKeyPressed(Key.Escape))
+        // The gamepad's Start button is the back key of a player on the sofa.
+        if (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.Start))
         {
-            if (LevelPausePanel.ActiveInScene || LevelFailPanel.ActiveInScene || LevelCompletePanel.ActiveInScene) LevelResume();
+            if (PanelShowing) LevelResume();
             else LevelPause();
         }
         AdvanceCountdownAndClock(Engine.Time.FrameTime);

@@ -213,7 +213,7 @@ public sealed class Engine
         for (var i = 0; i < timedDestroys.Count; i++)
         {
             var (node, component, due) = timedDestroys[i];
-            if (due > Time.Now) continue;
+            if (!Time.HasReached(due)) continue;
             timedDestroys.RemoveAt(i--);
             if (node is not null) Destroy(node);
             else if (component is not null) Destroy(component);

@@ -108,7 +108,7 @@ public sealed class HouseBannerView : IBannerView
     void Build(SceneObject root)
     {
         var density = engine.Screen.Dpi / 160f;
-        var body = OverlayWidgets.Panel(root, "banner", OverlayWidgets.TopLeft(0, 0, 1, 1), new Colour(0.12f, 0.14f, 0.3f, 0.96f), "round");
+        var body = OverlayWidgets.Panel(root, "banner", OverlayWidgets.TopLeft(0, 0, 1, 1), new Colour(0.12f, 0.14f, 0.3f, 0.96f), "panel");
         if (Size.Height >= bigLayoutHeight) BuildBig(body, density);
         else BuildStrip(body, density);
     }

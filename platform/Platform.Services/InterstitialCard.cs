@@ -43,7 +43,7 @@ internal sealed class InterstitialCard : IShownAd
     void Build(SceneObject root, HousePromotion promotion)
     {
         OverlayWidgets.Panel(root, "cover", ScreenRect.Stretch(), new Colour(0.03f, 0.03f, 0.06f, 0.94f));
-        var card = OverlayWidgets.Panel(root, "card", OverlayWidgets.Centred(0.5f, 0.5f, 900, 520), promotion.Background, "round");
+        var card = OverlayWidgets.Panel(root, "card", OverlayWidgets.Centred(0.5f, 0.5f, 900, 520), promotion.Background, "panel");
         OverlayWidgets.Text(card, "badge", OverlayWidgets.TopLeft(24, 16, 200, 30), "House ad", 20, new Colour(1, 1, 1, 0.7f), TextAlignment.Left);
         OverlayWidgets.Panel(card, "picture", OverlayWidgets.Centred(0.5f, 0.36f, 150, 150), Colour.Yellow, promotion.Sprite, blocksPointer: false);
         OverlayWidgets.Text(card, "title", OverlayWidgets.Centred(0.5f, 0.66f, 840, 60), promotion.Title, 48, Colour.White);

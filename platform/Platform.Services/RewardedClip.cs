@@ -63,7 +63,7 @@ internal sealed class RewardedClip : IShownAd
     {
         var promotion = HousePromotion.Rewarded;
         OverlayWidgets.Panel(root, "cover", ScreenRect.Stretch(), new Colour(0.02f, 0.02f, 0.04f, 0.97f));
-        var card = OverlayWidgets.Panel(root, "card", OverlayWidgets.Centred(0.5f, 0.5f, 900, 520), promotion.Background, "round");
+        var card = OverlayWidgets.Panel(root, "card", OverlayWidgets.Centred(0.5f, 0.5f, 900, 520), promotion.Background, "panel");
         OverlayWidgets.Text(card, "badge", OverlayWidgets.TopLeft(24, 16, 300, 30), "Rewarded video", 20, new Colour(1, 1, 1, 0.7f), TextAlignment.Left);
         OverlayWidgets.Text(card, "title", OverlayWidgets.Centred(0.5f, 0.2f, 840, 60), promotion.Title, 44, Colour.White);
         OverlayWidgets.Panel(card, "track", OverlayWidgets.Centred(0.5f, 0.62f, 720, 8), new Colour(0, 0, 0, 0.4f), blocksPointer: false);

@@ -54,11 +54,10 @@ public sealed class DelayedCalls
     internal void RunDue()
     {
         if (entries.Count == 0) return;
-        var now = engine.Time.Now;
         due.Clear();
         for (var i = entries.Count - 1; i >= 0; i--)
         {
-            if (entries[i].Due > now) continue;
+            if (!engine.Time.HasReached(entries[i].Due)) continue;
             due.Add(entries[i]);
             entries.RemoveAt(i);
         }

@@ -9,6 +9,12 @@ public sealed class GameTime
     /// <summary>At most this many physics steps run in one frame; a slower machine then sees the game slow down instead of spiral.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 
+    /// <summary>
+    /// Waits end this much early at most: frame times are floats (0.02 is a little less than 0.02),
+    /// and five of them must still add up to a 0.1 s wait.
+    /// </summary>
+    public const double WaitTolerance = 1e-6;
+
     float scale = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -32,6 +38,9 @@ public sealed class GameTime
         get => scale;
         set => scale = value < 0 ? 0 : value;
     }
+
+    /// <summary>A wait that ends at the given game time is over.</summary>
+    public bool HasReached(double due) => due <= Now + WaitTolerance;
 
     internal void BeginFrame(float unscaledSeconds)
     {

@@ -88,12 +88,11 @@ public sealed class Routines
         if (running.Count == 0 || engine.Time.Scale == 0) return;
         batch.Clear();
         batch.AddRange(running);
-        var now = engine.Time.Now;
         foreach (var routine in batch)
         {
             if (routine.IsFinished || routine.StartFrame == engine.Time.FrameCount) continue;
             if (routine.WaitingOn is { KeepWaiting: true }) continue;
-            if (routine.ResumeAt > now) continue;
+            if (!engine.Time.HasReached(routine.ResumeAt)) continue;
             Advance(routine);
             if (engine.Scenes.Unloading) break;
         }

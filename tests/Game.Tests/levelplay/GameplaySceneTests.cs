@@ -91,4 +91,41 @@ public class GameplaySceneTests
         t.Host.Tap(Key.Enter);
         Assert.Equal(loads + 1, t.Engine.Scenes.LoadCount);
     }
+
+    [Fact]
+    public void Jumping_the_mine_on_level_three_rides_the_fan_the_pipe_the_loose_planks_and_the_reverse_fan_to_the_finish()
+    {
+        using var t = Launch(3);
+        t.Host.RunUntil(() => t.Engine.FindIncludingHidden("HUD")!.ActiveInScene, 400);
+        t.Host.Hold(Key.Up);
+        var bike = t.Engine.FindWithTag("OurPlayer")!.GetComponent<Motorcycle_Controller>()!;
+        Assert.True(t.Host.RunUntil(() => bike.body!.Transform.Position.X > 19, 600));
+        t.Host.Tap(Key.Space);
+        var pipe = t.Engine.Find("pipe")!.GetComponent<MeshRenderer>()!;
+        var pipeLooks = new HashSet<bool>();
+        var finished = t.Host.RunUntil(() =>
+        {
+            pipeLooks.Add(pipe.Material.SeeThrough);
+            return BodyTrigger.finish || Motorcycle_Controller.crash;
+        }, 60 * 30);
+        Assert.True(finished && BodyTrigger.finish, "reached the finish without a crash");
+        Assert.Equal(3, BodyTrigger.Star);
+        Assert.Equal(new[] { false, true }, pipeLooks.Order());
+        Assert.False(pipe.Material.SeeThrough);
+        Assert.Null(t.Engine.FindIncludingHidden("plank 0"));
+    }
+
+    [Fact]
+    public void The_frame_rate_display_is_hidden_until_F3_and_then_reads_the_rate()
+    {
+        using var t = Launch(1);
+        t.Host.RunFrames(2);
+        Assert.False(Showing(t, "FrameRate"));
+        t.Host.Tap(Key.F3);
+        t.Host.RunSeconds(1f);
+        Assert.True(Showing(t, "FrameRate"));
+        Assert.Equal("60.00 FPS", t.Engine.FindIncludingHidden("FrameRate")!.GetComponent<ScreenText>()!.Text);
+        t.Host.Tap(Key.F3);
+        Assert.False(Showing(t, "FrameRate"));
+    }
 }

@@ -72,4 +72,41 @@ public class PauseTests
         rig.Host.RunFrames(2);
         Assert.Equal(1f, rig.Engine.Time.Scale);
     }
+
+    [Fact]
+    public void The_gamepad_start_button_pauses_and_resumes_like_escape()
+    {
+        using var rig = new LevelRig();
+        rig.RunPastCountdown();
+        rig.Host.HoldButton(JoystickButton.Start);
+        rig.Host.RunFrame();
+        rig.Host.ReleaseButton(JoystickButton.Start);
+        rig.Host.RunSeconds(0.3f);
+        Assert.True(rig.Showing("LevelPausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.Scale);
+        rig.Host.HoldButton(JoystickButton.Start);
+        rig.Host.RunFrame();
+        Assert.False(rig.Showing("LevelPausePanel"));
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void Losing_the_window_s_focus_pauses_a_run_in_progress_but_not_over_a_result_panel()
+    {
+        using var rig = new LevelRig();
+        rig.RunPastCountdown();
+        rig.Engine.SetApplicationPaused(true);
+        rig.Engine.SetApplicationPaused(false);
+        rig.Host.RunSeconds(0.3f);
+        Assert.True(rig.Showing("LevelPausePanel"));
+        Assert.Contains("game_paused", rig.AnalyticsEvents);
+
+        rig.Controller.LevelResume();
+        rig.Controller.LevelFail();
+        rig.Host.RunSeconds(1f);
+        rig.Engine.SetApplicationPaused(true);
+        rig.Host.RunSeconds(0.3f);
+        Assert.False(rig.Showing("LevelPausePanel"));
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+    }
 }

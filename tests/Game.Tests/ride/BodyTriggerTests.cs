@@ -182,9 +182,9 @@ public class BodyTriggerTests
     [Fact]
     public void The_body_trigger_start_clears_the_finish_hides_the_texts_and_adds_three_falling_off_sound_emitters()
     {
-        BodyTrigger.finish = true;
         using var rig = new RiderRig(e =>
         {
+            BodyTrigger.finish = true;
             e.CreateObject("win text").AddComponent<ScreenText>();
             e.CreateObject("crash text").AddComponent<ScreenText>();
         });

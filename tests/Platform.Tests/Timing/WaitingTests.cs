@@ -118,4 +118,20 @@ public class WaitingTests
         t.Host.RunFrames(10);
         Assert.Equal(20, t.Engine.Time.PhysicsStepCount - before);
     }
+
+    [Theory]
+    [InlineData(0.02f, 0.1f, 5)]
+    [InlineData(1f / 60f, 0.1f, 6)]
+    [InlineData(0.02f, 4f, 200)]
+    public void A_wait_ends_on_the_frame_its_time_is_reached_despite_float_frame_times(float frame, float wait, int frames)
+    {
+        var (t, w) = Make();
+        using var _ = t;
+        t.Host.FrameSeconds = frame;
+        w.Invoke(nameof(Waiter.SetFalse), wait);
+        t.Host.RunFrames(frames - 1);
+        Assert.Empty(w.Journal);
+        t.Host.RunFrame();
+        Assert.Single(w.Journal);
+    }
 }
