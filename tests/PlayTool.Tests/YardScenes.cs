@@ -6,12 +6,15 @@ namespace RampRider.PlayTool.Tests;
 
 /// <summary>
 /// Two small scenes to play scripts on. "yard": a "go" button in the middle of the window that counts a visit
-/// and loads "shed", a keeper that counts frames with Right held and logs Space, the FaceUp button and the
+/// and loads "shed", a keeper that counts frames with Right held logs Space, the FaceUp button and the
 /// stick, a hidden "secret" and a "title" text. "shed": a "door" text and Escape quits.
 /// </summary>
 public static class YardScenes
 {
     public static readonly Vector2 GoButtonCentre = new(640, 360);
+
+    /// <summary>What the keeper allocates at a press of G, as a frame that breaks the allocation-free path would.</summary>
+    public const int LitterBytes = 4000;
 
     sealed class Keeper : Behaviour
     {
@@ -22,7 +25,10 @@ public static class YardScenes
             if (input.WasKeyPressed(Key.Space)) Engine.Log.Write("jump");
             if (input.WasJoystickButtonPressed(JoystickButton.FaceUp)) Engine.Log.Write("pad jump");
             if (input.Stick.X > 0.5f) Engine.Log.Write("stick right");
+            if (input.WasKeyPressed(Key.G)) Litter = new byte[LitterBytes];
         }
+
+        public byte[]? Litter { get; private set; }
     }
 
     sealed class Doorman : Behaviour

@@ -37,9 +37,11 @@ public static class PlayCommand
                 : null;
 
         using var session = new PlaySession(folder, output, options.FrameSeconds);
+        if (options.Allocations) session.Allocations = new AllocationWatch();
         if (folder is not null) output.WriteLine($"Play tool: the store is in {folder}.");
         var failure = ScriptRunner.Play(script, session);
         session.Finish();
+        session.Allocations?.Write(output);
         if (options.DumpStore) StoreDump.Write(session.Store, output);
         if (failure is null)
         {

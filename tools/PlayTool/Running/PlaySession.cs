@@ -44,6 +44,9 @@ public sealed class PlaySession : IDisposable
     public PreferencesStore Store => Host.Store;
     public bool Launched { get; private set; }
 
+    /// <summary>When set, every frame's allocated bytes are counted.</summary>
+    public AllocationWatch? Allocations { get; set; }
+
     /// <summary>Starts the game in the named or numbered scene (scene 0 when null); the reason when there is no such scene.</summary>
     public string? Launch(string? scene)
     {
@@ -62,7 +65,19 @@ public sealed class PlaySession : IDisposable
     /// <summary>Plays frames; false once the game has quit, after which no frame runs.</summary>
     public bool RunFrames(int count)
     {
-        Host.RunFrames(count);
+        for (var i = 0; i < count && !Host.ShouldClose; i++)
+        {
+            if (Allocations is not { } watch)
+            {
+                Host.RunFrame();
+                continue;
+            }
+            var loads = Engine.Scenes.LoadCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.RunFrame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            watch.Add(Engine.Time.FrameCount, bytes, Engine.Scenes.LoadCount != loads);
+        }
         if (!Host.ShouldClose) return true;
         if (!quitReported)
         {
