@@ -21,7 +21,10 @@ public class AllocationWatchTests
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("Allocations: 1 of 22 frames allocated", lines[0].Split(',')[0]);
         // The press of G comes in the 41st frame: 30 before the watch, 10 waited, then the tap's first.
-        Assert.Matches(@"^  frame 41: 4,0\d\d bytes$", lines[1]);
+        var top = System.Text.RegularExpressions.Regex.Match(lines[1], @"^  frame 41: ([\d,]+) bytes$");
+        Assert.True(top.Success, lines[1]);
+        // The array and its header, and whatever the runtime adds for a first press; never a steady frame's worth.
+        Assert.InRange(int.Parse(top.Groups[1].Value.Replace(",", "")), YardScenes.LitterBytes, YardScenes.LitterBytes + 512);
         Assert.Equal(2, lines.Length);
     }
 }

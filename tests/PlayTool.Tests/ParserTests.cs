@@ -21,7 +21,7 @@ public class ParserTests
         { "pad-tap 7", new PadTapStep(1, JoystickButton.Start) },
         { "stick -0.5 1", new StickStep(1, new Vector2(-0.5f, 1)) },
         { "touch-down 1 640 360.5", new TouchStep(1, 1, true, new Vector2(640, 360.5f)) },
-        { "touch-move 1 700 360", new TouchStep(1, 1, true, new Vector2(700, 360)) },
+        { "touch-move 1 700 360", new TouchMoveStep(1, 1, new Vector2(700, 360)) },
         { "touch-up 1", new TouchStep(1, 1, false, null) },
         { "touch-up 0 10 20", new TouchStep(1, 0, false, new Vector2(10, 20)) },
         { "tap-at 100 200", new TapAtStep(1, new Vector2(100, 200)) },

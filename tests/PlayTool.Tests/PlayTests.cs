@@ -50,6 +50,15 @@ public class PlayTests
     }
 
     [Fact]
+    public void A_finger_pressed_on_the_button_and_dragged_off_it_does_not_click()
+    {
+        var (failure, output, _) = Play("touch-down 0 640 360\nwait 1 frame\ntouch-move 0 10 10\nwait 1 frame\ntouch-up 0\nwait 2 frames\nexpect scene yard\n" +
+            "touch-down 2 600 350\nwait 1 frame\ntouch-move 2 680 370\nwait 1 frame\ntouch-up 2\nwait 1 frame\nexpect scene shed\n");
+        Assert.Null(failure);
+        Assert.Single(output.Split('\n'), l => l.Trim() == "go pressed");
+    }
+
+    [Fact]
     public void A_click_by_name_is_handled_at_once_and_the_load_follows_at_the_frame_end()
     {
         var (failure, output, _) = Play("click go\nexpect scene yard\nwait 1 frame\nexpect scene shed\n");
@@ -71,6 +80,7 @@ public class PlayTests
         { "expect text keeper contains \"x\"", 1, "expected text keeper contains \"x\", but it has no screen text" },
         { "expect quit", 1, "expected quit, but the game is still running" },
         { "touch-up 3", 1, "finger 3 is not on the screen" },
+        { "touch-down 1 10 10\ntouch-up 1\ntouch-move 1 20 20", 3, "finger 1 is not on the screen; touch-down puts it there" },
         { "launch barn", 1, "there is no scene barn in the build (it has 2, numbered from 0)" },
         { "set name \"x\"\nexpect scene 7", 2, "expected scene 7, but scene yard (index 0) is loaded" },
     };

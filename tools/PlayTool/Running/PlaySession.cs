@@ -93,6 +93,14 @@ public sealed class PlaySession : IDisposable
         Host.TouchDown(finger, position);
     }
 
+    /// <summary>Moves a finger that is down; false when it is not.</summary>
+    public bool TouchMove(int finger, Vector2 position)
+    {
+        if (!fingers.ContainsKey(finger)) return false;
+        TouchDown(finger, position);
+        return true;
+    }
+
     /// <summary>Lifts a finger where it is, or at the given point; false when the finger is not down.</summary>
     public bool TouchUp(int finger, Vector2? position)
     {

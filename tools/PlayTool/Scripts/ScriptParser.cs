@@ -75,7 +75,7 @@ public static class ScriptParser
             case "pad-tap": return new PadTapStep(n, PadButton(line));
             case "stick": return new StickStep(n, new Vector2(line.Float(-1, 1, "the stick's x"), line.Float(-1, 1, "the stick's y")));
             case "touch-down": return new TouchStep(n, Finger(line), true, Point(line));
-            case "touch-move": return new TouchStep(n, Finger(line), true, Point(line));
+            case "touch-move": return new TouchMoveStep(n, Finger(line), Point(line));
             case "touch-up": return new TouchStep(n, Finger(line), false, line.AtEnd ? null : Point(line));
             case "tap-at": return new TapAtStep(n, Point(line));
             case "click": return new ClickStep(n, line.Text("the name of a button's object"));
