@@ -13,6 +13,8 @@ namespace RampRider.PlayTool.Running;
 /// </summary>
 public static class GameWiring
 {
+    static readonly TimeSpan backgroundWorkLimit = TimeSpan.FromSeconds(5);
+
     public static void Register(HeadlessHost host) => Register(host.Engine, host.Log, host.DataFolder);
 
     /// <summary>The same for an engine on another backend (a window for measuring); the video still finishes at once.</summary>
@@ -27,7 +29,18 @@ public static class GameWiring
         engine.Services.Register<IBannerAds>(new HouseBannerAds(engine));
         engine.Services.Register<INativeBridge>(new WindowNativeBridge(engine));
         engine.Services.Register<IAnalytics>(new LocalEventLog(dataFolder));
-        engine.Services.Register<ILocalNotifications>(new DesktopNotifications(engine, new LoggedCommandRunner(log), clock, Path.Combine(AppContext.BaseDirectory, "content")));
+        var runner = new LoggedCommandRunner(log);
+        DesktopNotifications? notifications = null;
+        // The notifier starts its programs on a worker thread and takes their outcomes at the end of a frame.
+        // Waiting for that work first, in a handler that runs before the notifier's own, makes the outcomes
+        // land in the frame that asked for them, as repeatable runs need.
+        engine.FrameFinished += () =>
+        {
+            notifications?.BackgroundWork.Wait(backgroundWorkLimit);
+            runner.WriteRuns();
+        };
+        notifications = new DesktopNotifications(engine, runner, clock, Path.Combine(AppContext.BaseDirectory, "content"));
+        engine.Services.Register<ILocalNotifications>(notifications);
         engine.Services.Register<IWebText>(new OfflineWebText());
     }
 }
