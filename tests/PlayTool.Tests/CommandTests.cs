@@ -79,6 +79,16 @@ public sealed class CommandTests : IDisposable
     }
 
     [Fact]
+    public void Frame_numbers_put_each_log_line_in_its_frame()
+    {
+        var path = Script("frames.play", "wait 3 frames\nlog \"third\"\nwait 2 frames\nlog \"fifth\"\n");
+        Assert.Equal(0, Run("play", path, "--frame-numbers"));
+        var lines = output.ToString().Split(Environment.NewLine);
+        Assert.Contains("[     3] Script: third", lines);
+        Assert.Contains("[     5] Script: fifth", lines);
+    }
+
+    [Fact]
     public void Check_reads_a_good_script_without_playing_it()
     {
         var path = Script("good.play", "hold Right\nwait 3 s\n");

@@ -6,8 +6,11 @@ public class OptionsTests
     [Fact]
     public void A_full_play_command_line_reads_every_option()
     {
-        var options = ToolOptions.Parse(new[] { "play", "ride.play", "--store", "saves", "--frame-time", "0.02", "--dump-store" });
-        Assert.Equal(new ToolOptions { Command = "play", ScriptPath = "ride.play", StoreFolder = "saves", FrameSeconds = 0.02f, DumpStore = true }, options);
+        var options = ToolOptions.Parse(new[] { "play", "ride.play", "--store", "saves", "--frame-time", "0.02", "--dump-store", "--allocations", "--frame-numbers" });
+        Assert.Equal(new ToolOptions
+        {
+            Command = "play", ScriptPath = "ride.play", StoreFolder = "saves", FrameSeconds = 0.02f, DumpStore = true, Allocations = true, FrameNumbers = true,
+        }, options);
         Assert.Equal(7, ToolOptions.Parse(new[] { "verify-courses", "--course", "7" }).Course);
     }
 

@@ -38,6 +38,7 @@ public static class PlayCommand
 
         using var session = new PlaySession(folder, output, options.FrameSeconds);
         if (options.Allocations) session.Allocations = new AllocationWatch();
+        session.FrameNumbers = options.FrameNumbers;
         if (folder is not null) output.WriteLine($"Play tool: the store is in {folder}.");
         var failure = ScriptRunner.Play(script, session);
         session.Finish();

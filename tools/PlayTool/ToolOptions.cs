@@ -11,11 +11,12 @@ public sealed record ToolOptions
 
     public const string Usage = """
         Usage:
-          RampRider.PlayTool play SCRIPT [--store FOLDER] [--frame-time SECONDS] [--dump-store] [--allocations]
+          RampRider.PlayTool play SCRIPT [--store FOLDER] [--frame-time SECONDS] [--dump-store] [--allocations] [--frame-numbers]
               Plays the script on a fresh launch of the game and prints the engine log.
               --store FOLDER        the store's folder (else the script's 'store' line, else a new temporary folder)
               --frame-time SECONDS  every frame's length (default 1/60 s); the script's 'frame-time' lines change it
               --dump-store          print the preferences store after the run
+              --frame-numbers       start each log line with the frame it was written in
               --allocations         count the bytes allocated in each frame and list the frames that allocate most
           RampRider.PlayTool check SCRIPT
               Reads the script and reports its first fault, without playing it.
@@ -30,6 +31,7 @@ public sealed record ToolOptions
     public float FrameSeconds { get; init; } = HeadlessHost.DefaultFrameSeconds;
     public bool DumpStore { get; init; }
     public bool Allocations { get; init; }
+    public bool FrameNumbers { get; init; }
     public bool CheckOnly => Command == "check";
     public int? Course { get; init; }
 
@@ -50,6 +52,7 @@ public sealed record ToolOptions
                 "--frame-time" when command == "play" => options with { FrameSeconds = Seconds(Value()) },
                 "--dump-store" when command == "play" => options with { DumpStore = true },
                 "--allocations" when command == "play" => options with { Allocations = true },
+                "--frame-numbers" when command == "play" => options with { FrameNumbers = true },
                 "--course" when command == "verify-courses" => options with { Course = CourseNumber(Value()) },
                 _ when !arg.StartsWith('-') && command != "verify-courses" && options.ScriptPath is null => options with { ScriptPath = arg },
                 _ => throw new FormatException($"'{arg}' is not an option of {command}."),

@@ -33,7 +33,7 @@ public sealed class PlaySession : IDisposable
         Output = output;
         Host = new HeadlessHost(Folder, frameSeconds, echoLog: false);
         foreach (var line in Host.Log.Lines) output.WriteLine(line);
-        Host.Log.LineWritten += output.WriteLine;
+        Host.Log.LineWritten += Echo;
         (wire ?? GameWiring.Register)(Host);
     }
 
@@ -44,8 +44,17 @@ public sealed class PlaySession : IDisposable
     public PreferencesStore Store => Host.Store;
     public bool Launched { get; private set; }
 
+    /// <summary>Each printed log line starts with the number of the frame it was written in.</summary>
+    public bool FrameNumbers { get; set; }
+
     /// <summary>When set, every frame's allocated bytes are counted.</summary>
     public AllocationWatch? Allocations { get; set; }
+
+    void Echo(string line)
+    {
+        if (FrameNumbers) Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Engine.Time.FrameCount,6}] {line}"));
+        else Output.WriteLine(line);
+    }
 
     /// <summary>Starts the game in the named or numbered scene (scene 0 when null); the reason when there is no such scene.</summary>
     public string? Launch(string? scene)
@@ -129,7 +138,7 @@ public sealed class PlaySession : IDisposable
     public void Dispose()
     {
         Finish();
-        Host.Log.LineWritten -= Output.WriteLine;
+        Host.Log.LineWritten -= Echo;
         if (!ownsFolder) return;
         try
         {
