@@ -51,12 +51,7 @@ public static class GameplayScene
         var world = GameplayWorld.Build(e, materials);
         var courses = e.CreateObject("LevelsToEnable");
         courses.Hide();
-        foreach (var (name, build) in TestCourses.All)
-        {
-            var course = e.CreateObject(name, courses);
-            build(new CourseKit(e, course, materials));
-            course.Hide();
-        }
+        CourseLibrary.BuildAll(e, courses, materials);
         courses.Show();
         var bikes = GameplayBikes.Build(e, hud.RideLinks, materials);
 

@@ -1,10 +1,11 @@
 using RampRider.Content;
+using RampRider.Content.Courses;
 using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.levelplay;
 
-/// <summary>The real gameplay scene with the test courses, ridden headless from the keys.</summary>
+/// <summary>The real gameplay scene with the shipped courses, ridden headless from the keys.</summary>
 public class GameplaySceneTests
 {
     static ServiceTestHost Launch(int level, int bike = 0)
@@ -26,8 +27,8 @@ public class GameplaySceneTests
         using var t = Launch(1);
         Assert.Equal((0, 1, 2), (t.Engine.Scenes.IndexOf("Splash"), t.Engine.Scenes.IndexOf("MainMenu"), t.Engine.Scenes.IndexOf("scene2")));
         Assert.Equal("scene2", t.Engine.Scenes.LoadedName);
-        Assert.True(Showing(t, "training yard"));
-        Assert.False(Showing(t, "first jumps"));
+        Assert.True(Showing(t, "Level 1: Training Yard"));
+        Assert.False(Showing(t, "Level 2: First Air"));
         Assert.NotNull(t.Engine.FindWithTag("OurPlayer"));
     }
 
@@ -58,18 +59,18 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void Riding_into_the_mine_of_level_three_blows_up_and_fails_the_run_once()
+    public void Riding_into_the_first_mine_of_level_nine_blows_up_and_fails_the_run_once()
     {
-        using var t = Launch(3);
+        using var t = Launch(9);
         t.Host.Hold(Key.Up);
         var blown = t.Host.RunUntil(() => Motorcycle_Controller.crash, 60 * 30);
         Assert.True(blown, "the bike reached the mine");
-        var mine = t.Engine.FindIncludingHidden("mine")!;
+        var mine = CoursePieces(t, 9, "mine ").First();
         Assert.True(mine.GetChild(0).ActiveInScene, "the explosion shows");
         t.Host.RunSeconds(2f);
         Assert.Equal(1, mine.ChildCount);
         Assert.True(Showing(t, "LevelFailPanel"));
-        Assert.Equal(new[] { "level_failed_3" }, t.Analytics.Events);
+        Assert.Equal(new[] { "level_failed_9" }, t.Analytics.Events);
         Assert.Equal(1, t.Engine.Store.GetInt("counter"));
         Assert.True(Motorcycle_Controller.crashed);
     }
@@ -93,26 +94,33 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void Jumping_the_mine_on_level_three_rides_the_fan_the_pipe_the_loose_planks_and_the_reverse_fan_to_the_finish()
+    public void The_proving_run_of_level_twenty_three_jumps_the_mine_and_rides_the_pipe_the_fan_the_loose_planks_and_the_reverse_fan_to_the_finish()
     {
-        using var t = Launch(3);
-        t.Host.RunUntil(() => t.Engine.FindIncludingHidden("HUD")!.ActiveInScene, 400);
-        t.Host.Hold(Key.Up);
-        var bike = t.Engine.FindWithTag("OurPlayer")!.GetComponent<Motorcycle_Controller>()!;
-        Assert.True(t.Host.RunUntil(() => bike.body!.Transform.Position.X > 19, 600));
-        t.Host.Tap(Key.Space);
-        var pipe = t.Engine.Find("pipe")!.GetComponent<MeshRenderer>()!;
+        using var t = Launch(23);
+        var run = CourseRun.Read("level23.run", CourseLibrary.ShippedText("courses/runs/level23.run"));
+        var pipe = CoursePieces(t, 23, "pipe ").First().GetComponent<MeshRenderer>()!;
+        var firstPlank = CoursePieces(t, 23, "loose ").First();
         var pipeLooks = new HashSet<bool>();
-        var finished = t.Host.RunUntil(() =>
+        foreach (var controls in run.Frames())
         {
+            RideControlKeys.Play(controls, t.Host.Hold, t.Host.Release);
+            t.Host.RunFrame();
             pipeLooks.Add(pipe.Material.SeeThrough);
-            return BodyTrigger.finish || Motorcycle_Controller.crash;
-        }, 60 * 30);
-        Assert.True(finished && BodyTrigger.finish, "reached the finish without a crash");
+            if (BodyTrigger.finish || Motorcycle_Controller.crash) break;
+        }
+        Assert.True(BodyTrigger.finish && !Motorcycle_Controller.crash, "reached the finish without a crash");
         Assert.Equal(3, BodyTrigger.Star);
         Assert.Equal(new[] { false, true }, pipeLooks.Order());
         Assert.False(pipe.Material.SeeThrough);
-        Assert.Null(t.Engine.FindIncludingHidden("plank 0"));
+        Assert.DoesNotContain(firstPlank, CoursePieces(t, 23, "loose "));
+    }
+
+    /// <summary>The pieces of a level's course whose names start with the given kind, in course order.</summary>
+    static IEnumerable<SceneObject> CoursePieces(ServiceTestHost t, int level, string prefix)
+    {
+        var course = t.Engine.FindIncludingHidden("LevelsToEnable")!.GetChild(level - 1);
+        for (var i = 0; i < course.ChildCount; i++)
+            if (course.GetChild(i).Name.StartsWith(prefix, StringComparison.Ordinal)) yield return course.GetChild(i);
     }
 
     [Fact]

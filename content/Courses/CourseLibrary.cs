@@ -1,0 +1,82 @@
+using System.Numerics;
+using RampRider.Content.Scenes;
+using RampRider.Game;
+using RampRider.Platform;
+
+namespace RampRider.Content.Courses;
+
+/// <summary>
+/// The 33 courses, read from content/courses/levelNN.course inside the content assembly and checked
+/// against the level layout, and built as the children of <c>LevelsToEnable</c> in level order.
+/// </summary>
+public static class CourseLibrary
+{
+    public const int Count = LevelLayoutTable.LevelCount;
+
+    static CourseDefinition[]? courses;
+
+    /// <summary>The courses of level 1 to 33, read and checked once per launch (the files do not change).</summary>
+    public static IReadOnlyList<CourseDefinition> All => courses ??= Load();
+
+    public static CourseDefinition Get(int level) => All[level - 1];
+
+    public static string FileName(int level) => $"courses/level{level:00}.course";
+
+    /// <summary>Builds every course under <paramref name="parent"/>, hidden; child n − 1 is level n.</summary>
+    public static void BuildAll(Engine engine, SceneObject parent, CourseMaterials materials)
+    {
+        for (var level = 1; level <= Count; level++)
+        {
+            var course = Get(level);
+            var root = engine.CreateObject($"Level {level}: {course.Name}", parent);
+            CourseBuilder.Build(new CourseKit(engine, root, CourseLooks.For(level, materials)), course);
+            root.Hide();
+        }
+    }
+
+    /// <summary>Where the checkpoint markers of the groups a level shows stand: x along the course and the ground height.</summary>
+    public static IReadOnlyList<Vector2> MarkersOf(int level)
+    {
+        var layout = LevelLayoutTable.For(level);
+        if (layout is null) return Array.Empty<Vector2>();
+        var markers = new List<Vector2>();
+        foreach (var group in layout.Shown)
+            for (var entry = 0; entry < CheckpointGroupLayout.MarkersPerGroup; entry++)
+                markers.Add(CheckpointGroupLayout.GroundUnder(group, entry));
+        return markers.DistinctBy(m => m.X).OrderBy(m => m.X).ToList();
+    }
+
+    /// <summary>Reads and checks one level's course file from the given text.</summary>
+    public static CourseDefinition Parse(int level, string text)
+    {
+        var course = CourseReader.Read(FileName(level), text);
+        CourseChecker.Check(course, MarkersOf(level));
+        return course;
+    }
+
+    /// <summary>The text of a file shipped inside the content assembly (course files and their proving runs).</summary>
+    public static string ShippedText(string fileName)
+    {
+        var resource = "RampRider.Content." + fileName.Replace('/', '.');
+        using var stream = typeof(CourseLibrary).Assembly.GetManifestResourceStream(resource)
+            ?? throw new CourseFormatException($"{fileName}: the file is not in the build.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>
+    /// Reads the courses from a source folder (the one holding courses/) instead of the build, so that the
+    /// course solver can try a course as it is being written without a rebuild.
+    /// </summary>
+    public static void UseFolder(string contentFolder) =>
+        courses = Load(level => File.ReadAllText(Path.Combine(contentFolder, FileName(level))));
+
+    static CourseDefinition[] Load() => Load(level => ShippedText(FileName(level)));
+
+    static CourseDefinition[] Load(Func<int, string> textOf)
+    {
+        var result = new CourseDefinition[Count];
+        for (var level = 1; level <= Count; level++) result[level - 1] = Parse(level, textOf(level));
+        return result;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace RampRider.Content.Courses;
+
+/// <summary>
+/// One piece of a course as read from its line: the kind, the line it came from, its numeric and word
+/// fields (defaults filled in) and, for ground, its surface points.
+/// </summary>
+public sealed class CoursePiece
+{
+    public CoursePiece(string kind, int line, IReadOnlyDictionary<string, float> numbers, IReadOnlyDictionary<string, string> words, IReadOnlyList<Vector2> points)
+    {
+        Kind = kind;
+        Line = line;
+        this.numbers = numbers;
+        this.words = words;
+        Points = points;
+    }
+
+    readonly IReadOnlyDictionary<string, float> numbers;
+    readonly IReadOnlyDictionary<string, string> words;
+
+    public string Kind { get; }
+    public int Line { get; }
+    public IReadOnlyList<Vector2> Points { get; }
+
+    public float this[string field] => numbers[field];
+
+    public string Word(string field) => words[field];
+
+    public float X => numbers["x"];
+    public float Y => numbers["y"];
+
+    /// <summary>The span along x that the piece takes up on the track.</summary>
+    public (float From, float To) Span => Kind switch
+    {
+        CoursePieceKinds.Ground => (Points[0].X, Points[^1].X),
+        CoursePieceKinds.Ramp => (X, X + this["length"]),
+        CoursePieceKinds.Pipe => (X, X + this["length"]),
+        CoursePieceKinds.Loose => (X, X + this["width"] * this["count"]),
+        CoursePieceKinds.Platform or CoursePieceKinds.Fan or CoursePieceKinds.ReverseFan or CoursePieceKinds.Water => (X, X + this["width"]),
+        CoursePieceKinds.Mine => (X - 0.45f, X + 0.45f),
+        CoursePieceKinds.Checkpoint => (X - 0.6f, X + 0.6f),
+        _ => (X, X),
+    };
+}

@@ -1,0 +1,45 @@
+namespace RampRider.Content.Courses;
+
+/// <summary>The kinds of course piece and the fields each one takes, as the course files name them.</summary>
+public static class CoursePieceKinds
+{
+    public const string Ground = "ground";
+    public const string Platform = "platform";
+    public const string Ramp = "ramp";
+    public const string Loose = "loose";
+    public const string Fan = "fan";
+    public const string ReverseFan = "reversefan";
+    public const string Pipe = "pipe";
+    public const string Mine = "mine";
+    public const string Water = "water";
+    public const string Star = "star";
+    public const string Prop = "prop";
+    public const string Checkpoint = "checkpoint";
+    public const string GreenLight = "greenlight";
+    public const string Finish = "finish";
+
+    /// <summary>How far along and how high or low anything may stand.</summary>
+    public const float MinX = -60, MaxX = 1500, MinY = -40, MaxY = 60;
+
+    static CourseField PositionX => CourseField.Number("x", MinX, MaxX);
+    static CourseField PositionY => CourseField.Number("y", MinY, MaxY);
+
+    /// <summary>The fields of every kind but ground, whose line is a list of surface points instead.</summary>
+    public static readonly IReadOnlyDictionary<string, CourseField[]> Fields = new Dictionary<string, CourseField[]>
+    {
+        [Ground] = Array.Empty<CourseField>(),
+        [Platform] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 40), CourseField.Number("thickness", 0.3f, 6, 0.8f) },
+        [Ramp] = new[] { PositionX, PositionY, CourseField.Number("length", 1, 30), CourseField.Number("height", 0.2f, 12) },
+        [Loose] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 6), CourseField.Number("count", 1, 12, 1) },
+        [Fan] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 30), CourseField.Number("height", 1, 30) },
+        [ReverseFan] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 30), CourseField.Number("height", 1, 12) },
+        [Pipe] = new[] { PositionX, PositionY, CourseField.Number("length", 2, 40), CourseField.Number("clearance", 2.4f, 8) },
+        [Mine] = new[] { PositionX, PositionY },
+        [Water] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 40), CourseField.Number("depth", 0.5f, 8) },
+        [Star] = new[] { CourseField.Number("n", 1, 3), PositionX, PositionY },
+        [Prop] = new[] { CourseField.Word("spin", "z", "y"), PositionX, PositionY, CourseField.Number("size", 0.5f, 10, 2), CourseField.Number("depth", 2.5f, 40, 6) },
+        [Checkpoint] = new[] { PositionX },
+        [GreenLight] = new[] { PositionX, PositionY },
+        [Finish] = new[] { PositionX, PositionY, CourseField.Number("crowd", 0, 40, 12) },
+    };
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text;
+
+namespace RampRider.Content.Courses;
+
+/// <summary>
+/// A recorded input run over a course, in frames of the headless host (60 a second): a list of spans
+/// "from to letters" holding the lettered controls from frame <c>from</c> up to, not including, frame
+/// <c>to</c>. Frames no span covers hold nothing. Jump and nitro act when their key goes down, so a span
+/// holding them presses them once, at its first frame.
+/// </summary>
+public sealed class CourseRun
+{
+    public const int FramesPerSecond = 60;
+
+    public CourseRun(IReadOnlyList<(int From, int To, RideControls Controls)> spans) => Spans = spans;
+
+    public IReadOnlyList<(int From, int To, RideControls Controls)> Spans { get; }
+
+    /// <summary>The frame after the last span.</summary>
+    public int Length => Spans.Count == 0 ? 0 : Spans[^1].To;
+
+    /// <summary>The controls held on every frame from 0 to <see cref="Length"/>.</summary>
+    public RideControls[] Frames()
+    {
+        var frames = new RideControls[Length];
+        foreach (var (from, to, controls) in Spans)
+            for (var f = from; f < to; f++) frames[f] = controls;
+        return frames;
+    }
+
+    /// <summary>The compact form of per-frame controls: one span for each run of equal frames.</summary>
+    public static CourseRun FromFrames(IReadOnlyList<RideControls> frames)
+    {
+        var spans = new List<(int, int, RideControls)>();
+        var start = 0;
+        for (var f = 1; f <= frames.Count; f++)
+        {
+            if (f < frames.Count && frames[f] == frames[start]) continue;
+            if (frames[start] != RideControls.None) spans.Add((start, f, frames[start]));
+            start = f;
+        }
+        return new CourseRun(spans);
+    }
+
+    public static CourseRun Read(string file, string text)
+    {
+        var spans = new List<(int, int, RideControls)>();
+        var lines = text.Split('\n');
+        var last = 0;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var content = lines[i];
+            var hash = content.IndexOf('#');
+            if (hash >= 0) content = content[..hash];
+            var tokens = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (tokens.Length == 0) continue;
+            string Where() => $"{file} line {i + 1}";
+            if (tokens.Length != 3) throw new FormatException($"{Where()}: expected \"from to letters\", got \"{content.Trim()}\".");
+            if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from) || !int.TryParse(tokens[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to))
+                throw new FormatException($"{Where()}: the frames must be whole numbers.");
+            if (from < last) throw new FormatException($"{Where()}: frame {from} overlaps the span before it, which ends at {last}.");
+            if (to <= from) throw new FormatException($"{Where()}: the span must end after it begins.");
+            var controls = RideControls.None;
+            if (tokens[2] != "-")
+                foreach (var letter in tokens[2])
+                {
+                    var row = Array.FindIndex(RideControlKeys.Table, t => t.Letter == letter);
+                    if (row < 0) throw new FormatException($"{Where()}: '{letter}' is not a control letter (U D L R J N).");
+                    controls |= RideControlKeys.Table[row].Control;
+                }
+            spans.Add((from, to, controls));
+            last = to;
+        }
+        return new CourseRun(spans);
+    }
+
+    public string Write(string header)
+    {
+        var text = new StringBuilder();
+        foreach (var line in header.Split('\n')) text.Append("# ").Append(line).Append('\n');
+        foreach (var (from, to, controls) in Spans)
+            text.Append(CultureInfo.InvariantCulture, $"{from} {to} {RideControlKeys.Letters(controls)}\n");
+        return text.ToString();
+    }
+}

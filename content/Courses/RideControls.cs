@@ -1,0 +1,44 @@
+using RampRider.Platform;
+
+namespace RampRider.Content.Courses;
+
+/// <summary>The controls a proving run holds, one letter each in the run files.</summary>
+[Flags]
+public enum RideControls
+{
+    None = 0,
+    Throttle = 1,
+    Brake = 2,
+    LeanBack = 4,
+    LeanForward = 8,
+    Jump = 16,
+    Nitro = 32,
+}
+
+/// <summary>The letters of the run files and the keys that play each control.</summary>
+public static class RideControlKeys
+{
+    public static readonly (RideControls Control, char Letter, Key Key)[] Table =
+    {
+        (RideControls.Throttle, 'U', Key.Up),
+        (RideControls.Brake, 'D', Key.Down),
+        (RideControls.LeanBack, 'L', Key.Left),
+        (RideControls.LeanForward, 'R', Key.Right),
+        (RideControls.Jump, 'J', Key.Space),
+        (RideControls.Nitro, 'N', Key.N),
+    };
+
+    /// <summary>Holds the keys of the given controls and lets go of the others, as one frame of a run.</summary>
+    public static void Play(RideControls controls, Action<Key> hold, Action<Key> release)
+    {
+        foreach (var (control, _, key) in Table)
+            if (controls.HasFlag(control)) hold(key);
+            else release(key);
+    }
+
+    public static string Letters(RideControls controls)
+    {
+        var letters = string.Concat(Table.Where(t => controls.HasFlag(t.Control)).Select(t => t.Letter));
+        return letters.Length == 0 ? "-" : letters;
+    }
+}

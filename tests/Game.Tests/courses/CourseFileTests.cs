@@ -1,0 +1,102 @@
+using System.Numerics;
+using RampRider.Content.Courses;
+
+namespace RampRider.Game.Tests.courses;
+
+/// <summary>Course files that are malformed or do not hold together are refused with the file, the line and the field named.</summary>
+public class CourseFileTests
+{
+    const string file = "courses/test.course";
+
+    /// <summary>A small course that reads and checks cleanly; each case below breaks one thing in it.</summary>
+    const string valid = """
+        name Test Yard
+        ground -30,0 40,0 46,1.5 46.3,0 120,0
+        ramp x=60 y=0 length=4 height=1
+        water x=80 y=-0.3 width=6 depth=1
+        star n=1 x=20 y=1.4
+        star n=2 x=50 y=3
+        star n=3 x=70 y=1.4
+        finish x=100 y=0
+        """;
+
+    static CourseDefinition Read(string text) => CourseReader.Read(file, text);
+
+    static void Check(string text, params Vector2[] markers) => CourseChecker.Check(Read(text), markers);
+
+    [Fact]
+    public void A_good_course_reads_with_its_pieces_in_order_and_defaults_filled()
+    {
+        var course = Read(valid);
+        Assert.Equal("Test Yard", course.Name);
+        Assert.Equal(new[] { "ground", "ramp", "water", "star", "star", "star", "finish" }, course.Pieces.Select(p => p.Kind));
+        Assert.Equal(5, course.Pieces[0].Points.Count);
+        Assert.Equal(12, course.Finish["crowd"]);
+        Assert.Equal(8, course.Finish.Line);
+        CourseChecker.Check(course, Array.Empty<Vector2>());
+    }
+
+    [Theory]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "slide x=60 y=0", "line 3 (slide): kind: unknown piece kind")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=60 y=0 length=4 height=1 colour=red", "line 3 (ramp): colour: unknown field")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=60 y=0 length=4", "line 3 (ramp): height: missing")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=60 y=0 length=4 height=40", "line 3 (ramp): height: 40 is out of range 0.2 to 12")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=60 y=0 length=four height=1", "line 3 (ramp): length: 'four' is not a number")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=60 y=0 length=4 height=1 height=2", "line 3 (ramp): height: given twice")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=60 y=0 length 4 height=1", "line 3 (ramp): length: expected field=value")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "prop spin=x x=10 y=0", "line 3 (prop): spin: 'x' is not one of z, y")]
+    [InlineData("ground -30,0 40,0 46,1.5 46.3,0 120,0", "ground -30,0 40,0 39,1 120,0", "line 2 (ground): point 3: x 39 does not lie right of the point before it (40)")]
+    [InlineData("ground -30,0 40,0 46,1.5 46.3,0 120,0", "ground -30,0 40;0 120,0", "line 2 (ground): point 2: '40;0' is not an x,y pair")]
+    [InlineData("ground -30,0 40,0 46,1.5 46.3,0 120,0", "ground -30,0", "line 2 (ground): points: ground needs at least two x,y points")]
+    [InlineData("name Test Yard", "name Test Yard\nname Again", "line 2 (name): name: the course is named twice")]
+    [InlineData("name Test Yard\n", "ramp x=1 y=0 length=1 height=1\n", "line 1 (ramp): name: the file must begin with a \"name\" line")]
+    public void A_malformed_line_names_the_file_the_line_the_kind_and_the_field(string replace, string with, string expected)
+    {
+        var error = Assert.Throws<CourseFormatException>(() => Read(valid.Replace(replace, with)));
+        Assert.Equal($"{file} {expected}", error.Message[..Math.Min(error.Message.Length, file.Length + 1 + expected.Length)]);
+    }
+
+    [Theory]
+    [InlineData("finish x=100 y=0", "", "courses/test.course: the course has no finish.")]
+    [InlineData("finish x=100 y=0", "finish x=100 y=0\nfinish x=110 y=0", "courses/test.course line 9 (finish): finish: a second finish (the first is on line 8)")]
+    [InlineData("finish x=100 y=0", "finish x=100 y=2", "courses/test.course line 8 (finish): y: the finish at x = 100 does not stand on ground at y = 2")]
+    [InlineData("finish x=100 y=0", "finish x=110 y=0", "courses/test.course line 8 (finish): x: no ground runs on to x = 125, 15 past the finish")]
+    [InlineData("water x=80 y=-0.3 width=6 depth=1", "water x=94 y=-0.3 width=6 depth=1", "courses/test.course line 4 (water): x: overlaps the finish at x = 100 (keep hazards 4 clear of the line)")]
+    [InlineData("star n=3 x=70 y=1.4", "star n=2 x=70 y=1.4", "courses/test.course line 7 (star): n: star 2 is placed twice (also on line 6)")]
+    [InlineData("star n=3 x=70 y=1.4", "", "courses/test.course: star 3 is missing; every course has stars 1, 2 and 3.")]
+    [InlineData("star n=3 x=70 y=1.4", "star n=2.5 x=70 y=1.4", "courses/test.course line 7 (star): n: must be 1, 2 or 3")]
+    [InlineData("star n=2 x=50 y=3", "star n=2 x=45 y=1", "courses/test.course line 6 (star): y: lies in the ground of line 2 (its top is at y = 1.25 there)")]
+    [InlineData("star n=3 x=70 y=1.4", "star n=3 x=61 y=0.5", "courses/test.course line 7 (star): y: lies in the ramp of line 3 (its top is at y = 0.25 there)")]
+    [InlineData("star n=3 x=70 y=1.4", "star n=3 x=105 y=1.4", "courses/test.course line 7 (star): x: stands at or past the finish at x = 100")]
+    [InlineData("ground -30,0 40,0", "ground -30,0.5 40,0", "courses/test.course: the bike starts at x = 0 on flat ground at y = 0, but no ground runs level there from x = -3 to 3.")]
+    [InlineData("ramp x=60 y=0 length=4 height=1", "ramp x=160 y=0 length=4 height=1", "courses/test.course line 3 (ramp): x: stands more than 40 past the finish at x = 100")]
+    public void A_course_that_does_not_hold_together_is_refused_with_the_piece_and_field(string replace, string with, string expected)
+    {
+        var error = Assert.Throws<CourseFormatException>(() => Check(valid.Replace(replace, with)));
+        Assert.Equal(expected, error.Message);
+    }
+
+    [Theory]
+    [InlineData("", "courses/test.course: this level shows a checkpoint marker at x = 30; add a \"checkpoint x=30\" line so the course is built around it.")]
+    [InlineData("checkpoint x=30\ncheckpoint x=35", "courses/test.course line 10 (checkpoint): x: no marker of this level stands there; they stand at x = 30")]
+    [InlineData("checkpoint x=30\nmine x=32 y=0", "courses/test.course line 10 (mine): x: reaches within 3 of the checkpoint marker at x = 30, where a respawned bike is set down")]
+    public void Checkpoint_lines_must_match_the_markers_the_level_shows(string lines, string expected)
+    {
+        var error = Assert.Throws<CourseFormatException>(() => Check(valid + "\n" + lines, new Vector2(30, 0)));
+        Assert.Equal(expected, error.Message);
+    }
+
+    [Fact]
+    public void A_checkpoint_line_where_the_ground_is_not_at_the_markers_height_is_refused()
+    {
+        var error = Assert.Throws<CourseFormatException>(() => Check(valid + "\ncheckpoint x=45", new Vector2(45, 0)));
+        Assert.Equal("courses/test.course line 9 (checkpoint): x: the marker stands at y = 0 but the course has no ground there", error.Message);
+    }
+
+    [Fact]
+    public void A_level_that_shows_no_markers_takes_no_checkpoint_lines()
+    {
+        var error = Assert.Throws<CourseFormatException>(() => Check(valid + "\ncheckpoint x=30"));
+        Assert.Equal("courses/test.course line 9 (checkpoint): x: this level shows no checkpoint markers", error.Message);
+    }
+}

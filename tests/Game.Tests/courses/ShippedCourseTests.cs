@@ -1,0 +1,63 @@
+using RampRider.Content;
+using RampRider.Content.Courses;
+using RampRider.Game.Tests.Fakes;
+using RampRider.Platform;
+
+namespace RampRider.Game.Tests.courses;
+
+/// <summary>The 33 shipped courses: they read and check, the gameplay scene holds them in level order, and the curve introduces one hazard at a time.</summary>
+public class ShippedCourseTests
+{
+    static readonly string[] hazardKinds =
+    {
+        CoursePieceKinds.Fan, CoursePieceKinds.ReverseFan, CoursePieceKinds.Pipe, CoursePieceKinds.Loose, CoursePieceKinds.Mine, CoursePieceKinds.Water,
+    };
+
+    [Fact]
+    public void Every_course_file_reads_and_checks_with_a_name_of_its_own()
+    {
+        var courses = CourseLibrary.All;
+        Assert.Equal(33, courses.Count);
+        Assert.Equal(courses.Count, courses.Select(c => c.Name).Distinct().Count());
+        for (var level = 1; level <= courses.Count; level++)
+            Assert.Equal(CourseLibrary.MarkersOf(level).Count, courses[level - 1].OfKind(CoursePieceKinds.Checkpoint).Count());
+    }
+
+    [Fact]
+    public void Each_hazard_first_appears_alone_and_every_hazard_appears()
+    {
+        var seen = new HashSet<string>();
+        for (var level = 1; level <= CourseLibrary.Count; level++)
+        {
+            var kinds = CourseLibrary.Get(level).Pieces.Select(p => p.Kind).Where(hazardKinds.Contains).ToHashSet();
+            var fresh = kinds.Except(seen).ToList();
+            Assert.True(fresh.Count <= 1, $"level {level} brings in {string.Join(" and ", fresh)} at once");
+            seen.UnionWith(kinds);
+        }
+        Assert.Equal(hazardKinds.OrderBy(k => k), seen.OrderBy(k => k));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(33)]
+    public void The_gameplay_scene_shows_the_chosen_level_s_course_alone_with_its_finish_and_stars(int level)
+    {
+        using var t = new ServiceTestHost();
+        GameScenes.Register(t.Engine);
+        MainMenu.CurrentLevel = level;
+        MainMenu.CurrentBike = 0;
+        MainMenu.Currentlives = Progression.BaseLives(0);
+        t.Engine.Launch(2);
+        var courses = t.Engine.FindIncludingHidden("LevelsToEnable")!;
+        Assert.Equal(CourseLibrary.Count, courses.ChildCount);
+        for (var i = 0; i < courses.ChildCount; i++)
+        {
+            Assert.StartsWith($"Level {i + 1}: {CourseLibrary.Get(i + 1).Name}", courses.GetChild(i).Name);
+            Assert.Equal(i == level - 1, courses.GetChild(i).ActiveInScene);
+        }
+        var finish = t.Engine.FindWithTag("Finish")!;
+        Assert.Equal(CourseLibrary.Get(level).Finish.X, finish.Transform.Position.X, 3);
+        foreach (var star in new[] { "star1", "star2", "star3" }) Assert.NotNull(t.Engine.FindWithTag(star));
+    }
+}
