@@ -1,57 +1,54 @@
 using BenchmarkDotNet.Attributes;
 using RampRider.Benchmarks.Support;
-using RampRider.Platform;
 
 namespace RampRider.Benchmarks;
 
 /// <summary>
-/// A whole course ridden headless, from "GO!" to the finish line, at 1/60 s frames: the first course, which
-/// the throttle alone finishes. The "Game s/wall s" column is how many seconds of play one second of the
-/// machine simulates (the ride's game seconds over the mean).
+/// The longest course ridden headless from its launch to the finish line by its recorded run, at 1/60 s
+/// frames (the countdown included). The "Game s/wall s" column is how many seconds of play one second of
+/// the machine simulates (the ride's game seconds over the mean).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(GameSpeedConfig))]
 public class CourseRunBenchmark
 {
-    public const int Level = 1;
-
-    /// <summary>A ride that has not finished by then has gone wrong.</summary>
-    public const float LongestRideSeconds = 120f;
-
+    RecordedRide? ride;
     LevelRun? run;
+
+    [GlobalSetup]
+    public void FindTheCourse() => ride = new RecordedRide(Courses.Longest().Level);
 
     [IterationSetup]
     public void LoadTheLevel()
     {
         run?.Dispose();
-        run = LevelRun.AtTheStart(Level);
+        run = LevelRun.Load(ride!.Level);
     }
 
     [Benchmark]
     [InvocationCount(1)]
-    public void CourseRun() => Ride(run!);
+    public void CourseRun() => Ride(ride!, run!);
 
-    /// <summary>Holds the throttle until the finish; the game seconds it took.</summary>
-    public static float Ride(LevelRun run)
+    /// <summary>Plays the recorded run to the finish; the game seconds it took.</summary>
+    public static float Ride(RecordedRide ride, LevelRun run)
     {
-        var host = run.Host;
-        var start = run.Engine.Time.Now;
-        host.Hold(Key.Up);
-        var frames = (int)(LongestRideSeconds / host.FrameSeconds);
-        for (var i = 0; i < frames && !LevelRun.Finished; i++)
+        var frame = 0;
+        while (frame < ride.Length && !LevelRun.Finished)
         {
-            if (LevelRun.Failed) throw new InvalidOperationException($"The ride of level {run.Level} crashed at x = {run.BikeX:F1} m.");
-            host.RunFrame();
+            if (LevelRun.Failed) throw new InvalidOperationException($"The recorded run of level {ride.Level} crashed at x = {run.BikeX:F1} m.");
+            ride.Play(run, frame, frame + 1);
+            frame++;
         }
-        if (!LevelRun.Finished) throw new InvalidOperationException($"The ride of level {run.Level} did not finish in {LongestRideSeconds} s.");
-        return (float)(run.Engine.Time.Now - start);
+        if (!LevelRun.Finished) throw new InvalidOperationException($"The recorded run of level {ride.Level} did not reach the finish.");
+        return (float)run.Engine.Time.Now;
     }
 
     /// <summary>The game seconds of one ride; the ride is the same every time, so once is enough.</summary>
-    public static float GameSecondsOfARide()
+    public static (int Level, float Seconds) GameSecondsOfARide()
     {
-        using var run = LevelRun.AtTheStart(Level);
-        return Ride(run);
+        var ride = new RecordedRide(Courses.Longest().Level);
+        using var run = LevelRun.Load(ride.Level);
+        return (ride.Level, Ride(ride, run));
     }
 
     [GlobalCleanup]

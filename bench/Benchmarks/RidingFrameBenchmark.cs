@@ -1,56 +1,55 @@
 using BenchmarkDotNet.Attributes;
 using RampRider.Benchmarks.Support;
-using RampRider.Platform;
 
 namespace RampRider.Benchmarks;
 
 /// <summary>
-/// One 1/60 s frame of riding on the longest course, game code and physics, no drawing: from the end of the
-/// countdown the throttle is held for three seconds of riding, and the time and bytes are per frame of those.
-/// Each iteration starts from a freshly loaded level so that every measured frame is one of steady riding.
+/// One 1/60 s frame of riding on the longest course, game code and physics, no drawing: three seconds of the
+/// course's recorded run right after the countdown (throttle, leaning, whatever the run holds), and the time
+/// and bytes are per frame of those. Each iteration starts from a freshly loaded level, so that every measured
+/// frame is one of the same stretch of riding.
 /// </summary>
 [MemoryDiagnoser]
 public class RidingFrameBenchmark
 {
     public const int FramesPerRide = 180;
 
-    int level;
+    /// <summary>The countdown's frames; the measured riding starts after them.</summary>
+    public const int StartFrame = (int)(LevelRun.CountdownSeconds * 60);
+
+    RecordedRide? ride;
     LevelRun? run;
 
     [GlobalSetup]
     public void FindTheCourse()
     {
-        var (longest, finishX) = Courses.Longest();
-        level = longest;
-        using var trial = LevelRun.AtTheStart(level);
+        var (level, finishX) = Courses.Longest();
+        ride = new RecordedRide(level);
+        using var trial = LevelRun.Load(level);
+        ride.Play(trial, 0, StartFrame);
         var from = trial.BikeX;
-        trial.Host.Hold(Key.Up);
-        trial.Host.RunFrames(FramesPerRide);
+        ride.Play(trial, StartFrame, StartFrame + FramesPerRide);
         Console.WriteLine($"// Riding level {level}, the longest course (finish at x = {finishX:F0} m): " +
-            $"{FramesPerRide} frames of throttle ride from x = {from:F1} to {trial.BikeX:F1} m{(LevelRun.Failed ? " and crash" : "")}.");
+            $"frames {StartFrame} to {StartFrame + FramesPerRide} of its recorded run ride from x = {from:F1} to {trial.BikeX:F1} m.");
     }
 
     [IterationSetup]
     public void StartTheRide()
     {
         run?.Dispose();
-        run = LevelRun.AtTheStart(level);
-        run.Host.Hold(Key.Up);
+        run = LevelRun.Load(ride!.Level);
+        ride.Play(run, 0, StartFrame);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerRide)]
     [InvocationCount(1)]
-    public void RidingFrame()
-    {
-        var host = run!.Host;
-        for (var i = 0; i < FramesPerRide; i++) host.RunFrame();
-    }
+    public void RidingFrame() => ride!.Play(run!, StartFrame, StartFrame + FramesPerRide);
 
     [IterationCleanup]
     public void CheckTheRide()
     {
         // A crash or the finish inside the measured frames would measure something else than riding.
-        if (LevelRun.Failed || LevelRun.Finished) throw new InvalidOperationException($"The ride on level {level} ended inside the measured frames.");
+        if (LevelRun.Failed || LevelRun.Finished) throw new InvalidOperationException($"The ride on level {ride!.Level} ended inside the measured frames.");
     }
 
     [GlobalCleanup]

@@ -8,7 +8,7 @@ namespace RampRider.Benchmarks.Support;
 /// <summary>"Game s/wall s": seconds of play simulated per second of the machine, from the ride's game seconds and the measured mean.</summary>
 public sealed class GameSpeedColumn : IColumn
 {
-    readonly Lazy<float> gameSeconds = new(CourseRunBenchmark.GameSecondsOfARide);
+    readonly Lazy<(int Level, float Seconds)> ride = new(CourseRunBenchmark.GameSecondsOfARide);
 
     public string Id => nameof(GameSpeedColumn);
     public string ColumnName => "Game s/wall s";
@@ -29,6 +29,7 @@ public sealed class GameSpeedColumn : IColumn
     {
         var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
         if (mean is not { } nanoseconds || nanoseconds <= 0) return "NA";
-        return (gameSeconds.Value / (nanoseconds / 1e9)).ToString("F0", CultureInfo.InvariantCulture) + $" ({gameSeconds.Value:F2} s ride)";
+        var (level, seconds) = ride.Value;
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds / (nanoseconds / 1e9):F0} (level {level}, {seconds:F2} s)");
     }
 }
