@@ -1,0 +1,11 @@
+using System.Globalization;
+
+namespace RampRider.PlayTool.Courses;
+
+/// <summary>What the replay of one course's recorded run came to.</summary>
+public sealed record CourseVerdict(int Level, string Name, bool Finished, int Stars, float ClockSeconds, long Frames, string? Problem)
+{
+    public string Describe() => Finished
+        ? string.Create(CultureInfo.InvariantCulture, $"level {Level:00} {Name}: finished in {Frames} frames, {ClockSeconds:0.00} s on the clock, {Stars} stars")
+        : string.Create(CultureInfo.InvariantCulture, $"level {Level:00} {Name}: NOT FINISHED: {Problem}");
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using RampRider.Game;
+using RampRider.Platform;
+using RampRider.Platform.Headless;
+
+namespace RampRider.PlayTool.Running;
+
+/// <summary>
+/// One launch of the game on the headless host as a script plays it: a store folder (a fresh one of its own
+/// unless given), the build's scenes and services, every log line echoed to the output as it is written,
+/// and the fingers and keys the script holds.
+/// </summary>
+public sealed class PlaySession : IDisposable
+{
+    public const string QuitLine = "Play tool: the game has quit; no more frames run.";
+
+    static readonly Key[] allKeys = Enum.GetValues<Key>();
+
+    readonly bool ownsFolder;
+    readonly SortedDictionary<int, Vector2> fingers = new();
+    bool quitReported;
+    bool finished;
+
+    /// <param name="storeFolder">Where the store and the log live; null for a new folder that is removed at the end.</param>
+    /// <param name="wire">Gives the host its scenes and services; null for the game's own.</param>
+    public PlaySession(string? storeFolder, TextWriter output, float frameSeconds = HeadlessHost.DefaultFrameSeconds, Action<HeadlessHost>? wire = null)
+    {
+        // A launch starts with the game's class-level state at its start values, as a new process would.
+        LaunchState.Reset();
+        ownsFolder = storeFolder is null;
+        Folder = storeFolder ?? Path.Combine(Path.GetTempPath(), "ramp-rider-play", Guid.NewGuid().ToString("N"));
+        Output = output;
+        Host = new HeadlessHost(Folder, frameSeconds, echoLog: false);
+        foreach (var line in Host.Log.Lines) output.WriteLine(line);
+        Host.Log.LineWritten += Echo;
+        (wire ?? GameWiring.Register)(Host);
+    }
+
+    public string Folder { get; }
+    public TextWriter Output { get; }
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public PreferencesStore Store => Host.Store;
+    public bool Launched { get; private set; }
+
+    /// <summary>Each printed log line starts with the number of the frame it was written in.</summary>
+    public bool FrameNumbers { get; set; }
+
+    /// <summary>When set, every frame's allocated bytes are counted.</summary>
+    public AllocationWatch? Allocations { get; set; }
+
+    void Echo(string line)
+    {
+        if (FrameNumbers) Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Engine.Time.FrameCount,6}] {line}"));
+        else Output.WriteLine(line);
+    }
+
+    /// <summary>Starts the game in the named or numbered scene (scene 0 when null); the reason when there is no such scene.</summary>
+    public string? Launch(string? scene)
+    {
+        var scenes = Engine.Scenes;
+        var index = 0;
+        if (scene is not null && !int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out index)) index = scenes.IndexOf(scene);
+        if (index < 0 || index >= scenes.Count)
+        {
+            return $"there is no scene {scene} in the build (it has {scenes.Count}, numbered from 0)";
+        }
+        Engine.Launch(index);
+        Launched = true;
+        return null;
+    }
+
+    /// <summary>Plays frames; false once the game has quit, after which no frame runs.</summary>
+    public bool RunFrames(int count)
+    {
+        for (var i = 0; i < count && !Host.ShouldClose; i++)
+        {
+            if (Allocations is not { } watch)
+            {
+                Host.RunFrame();
+                continue;
+            }
+            var loads = Engine.Scenes.LoadCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.RunFrame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            watch.Add(Engine.Time.FrameCount, bytes, Engine.Scenes.LoadCount != loads);
+        }
+        if (!Host.ShouldClose) return true;
+        if (!quitReported)
+        {
+            quitReported = true;
+            Host.Log.Write(QuitLine);
+        }
+        return false;
+    }
+
+    public void TouchDown(int finger, Vector2 position)
+    {
+        fingers[finger] = position;
+        Host.TouchDown(finger, position);
+    }
+
+    /// <summary>Moves a finger that is down; false when it is not.</summary>
+    public bool TouchMove(int finger, Vector2 position)
+    {
+        if (!fingers.ContainsKey(finger)) return false;
+        TouchDown(finger, position);
+        return true;
+    }
+
+    /// <summary>Lifts a finger where it is, or at the given point; false when the finger is not down.</summary>
+    public bool TouchUp(int finger, Vector2? position)
+    {
+        if (!fingers.Remove(finger, out var last)) return false;
+        Host.TouchUp(finger, position ?? last);
+        return true;
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var key in allKeys) Host.Release(key);
+        for (var b = 0; b < JoystickButton.Count; b++) Host.ReleaseButton(b);
+        Host.SetStick(Vector2.Zero);
+        foreach (var (finger, position) in fingers) Host.TouchUp(finger, position);
+        fingers.Clear();
+    }
+
+    /// <summary>Ends the run as closing the game does: the quit handlers run and the store reaches the disk.</summary>
+    public void Finish()
+    {
+        if (finished) return;
+        finished = true;
+        Host.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        Host.Log.LineWritten -= Echo;
+        if (!ownsFolder) return;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open by the system leaves a folder behind in the temporary directory; nothing is lost.
+        }
+    }
+}

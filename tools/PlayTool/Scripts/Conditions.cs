@@ -1,0 +1,82 @@
+using RampRider.Platform;
+using RampRider.PlayTool.Running;
+
+namespace RampRider.PlayTool.Scripts;
+
+/// <summary>"scene NAME" or "scene INDEX": the loaded scene.</summary>
+public sealed record SceneCondition(string Scene) : Condition
+{
+    public override string Text => "scene " + Scene;
+
+    public override bool Holds(PlaySession session)
+    {
+        var scenes = session.Engine.Scenes;
+        return int.TryParse(Scene, out var index) ? scenes.LoadedIndex == index : scenes.LoadedName == Scene;
+    }
+
+    public override string Seen(PlaySession session)
+    {
+        var scenes = session.Engine.Scenes;
+        return scenes.LoadedIndex < 0 ? "no scene is loaded" : $"scene {scenes.LoadedName} (index {scenes.LoadedIndex}) is loaded";
+    }
+}
+
+/// <summary>"log contains TEXT": a line of the engine log since the launch contains the text.</summary>
+public sealed record LogCondition(string Part) : Condition
+{
+    public override string Text => $"log contains \"{Part}\"";
+
+    public override bool Holds(PlaySession session)
+    {
+        foreach (var line in session.Host.Log.Lines)
+            if (line.Contains(Part, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public override string Seen(PlaySession session) => $"no line of the {session.Host.Log.Lines.Count} in the log contains it";
+}
+
+/// <summary>"shown NAME" and "hidden NAME": an object of that name is active in the scene, or none is.</summary>
+public sealed record ShownCondition(string ObjectName, bool Shown) : Condition
+{
+    public override string Text => (Shown ? "shown " : "hidden ") + Quote.Name(ObjectName);
+
+    public override bool Holds(PlaySession session) => (session.Engine.Find(ObjectName) is not null) == Shown;
+
+    public override string Seen(PlaySession session)
+    {
+        var engine = session.Engine;
+        if (engine.Find(ObjectName) is not null) return "it is shown";
+        return engine.FindIncludingHidden(ObjectName) is null ? $"scene {engine.Scenes.LoadedName} has no object of that name" : "it is hidden";
+    }
+}
+
+/// <summary>"text NAME = TEXT" and "text NAME contains TEXT": the screen text of the active object of that name.</summary>
+public sealed record TextCondition(string ObjectName, string Expected, bool Contains) : Condition
+{
+    public override string Text => $"text {Quote.Name(ObjectName)} {(Contains ? "contains" : "=")} \"{Expected}\"";
+
+    public override bool Holds(PlaySession session)
+    {
+        var text = session.Engine.Find(ObjectName)?.GetComponent<ScreenText>()?.Text;
+        return text is not null && (Contains ? text.Contains(Expected, StringComparison.Ordinal) : text == Expected);
+    }
+
+    public override string Seen(PlaySession session)
+    {
+        var target = session.Engine.Find(ObjectName);
+        if (target is null) return "no such object is shown";
+        var text = target.GetComponent<ScreenText>();
+        return text is null ? "it has no screen text" : $"it reads \"{text.Text}\"";
+    }
+}
+
+/// <summary>"quit": the game has asked to end the application.</summary>
+public sealed record QuitCondition : Condition
+{
+    public override string Text => "quit";
+
+    public override bool Holds(PlaySession session) => session.Engine.QuitRequested;
+
+    public override string Seen(PlaySession session) => "the game is still running";
+}
