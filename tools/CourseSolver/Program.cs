@@ -5,6 +5,8 @@ using RampRider.Tools.CourseSolver;
 // CourseSolver LEVEL [--content DIR] [--probe SPEED AIR [EVERY [JUMPFRAME]]]
 //   Searches the inputs that finish the level's course with all three stars and writes
 //   DIR/courses/runs/levelNN.run; --probe rides one setting through and prints the trace.
+// CourseSolver --all [--content DIR]
+//   Proves every course again, the levels side by side in processes of their own.
 // CourseSolver --table [--content DIR]
 //   Replays every proving run and writes docs/courses.md.
 // CourseSolver LEVEL --replay | --shoot FOLDER SECONDS
@@ -12,6 +14,7 @@ using RampRider.Tools.CourseSolver;
 //   window (under a display) saving a picture every SECONDS into FOLDER.
 var content = Option("--content") ?? "content";
 CourseLibrary.UseFolder(content);
+if (args[0] == "--all") return AllCourses.Solve(content, CourseLibrary.Count);
 if (args[0] == "--table")
 {
     CourseTable.Write(content, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "docs", "courses.md"));
