@@ -55,6 +55,9 @@ public static class GameplayScene
         courses.Show();
         var bikes = GameplayBikes.Build(e, hud.RideLinks, materials);
 
+        // The controller applies the floor table when it is created, so its object stays hidden until the
+        // layout has handed it the floors and the checkpoint groups.
+        scripts.Hide();
         scripts.AddComponent<DesktopRideControls>();
         var controller = scripts.AddComponent(new GamePlayDesign
         {
@@ -83,5 +86,6 @@ public static class GameplayScene
             totalScore = panels.Total,
         });
         LevelLayoutBuilder.Build(e, controller);
+        scripts.Show();
     }
 }

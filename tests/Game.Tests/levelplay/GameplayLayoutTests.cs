@@ -38,6 +38,23 @@ public class GameplayLayoutTests
         Assert.True(controller.openGroundScenery!.ActiveInScene);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(14)]
+    [InlineData(24)]
+    public void A_level_with_a_floor_shows_its_floors_in_place_of_the_open_ground(int level)
+    {
+        using var t = Launch(level);
+        var controller = Controller(t);
+        var wanted = LevelLayoutTable.For(level)!.Floors;
+
+        for (var i = 0; i < controller.floors.Length; i++) Assert.Equal(wanted[i], controller.floors[i].ActiveInScene);
+        Assert.Contains(true, wanted);
+        Assert.False(controller.openGroundScenery!.ActiveInScene);
+    }
+
     [Fact]
     public void Riding_past_a_marker_and_continuing_starts_the_bike_there()
     {
