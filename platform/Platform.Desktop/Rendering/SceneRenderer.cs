@@ -12,7 +12,8 @@ sealed class SceneRenderer : IDisposable
     readonly ParticleRenderer particles;
     readonly List<MeshRenderer> solid = new();
     readonly List<SeeThroughItem> seeThrough = new();
-    readonly SeeThroughOrder farToNear = new();
+    // A comparison delegate made once: List.Sort with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<SeeThroughItem> farToNear = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
     readonly (Vector3 Position, float Range, Colour Colour)[] lights = new (Vector3, float, Colour)[LightingShader.MaxPointLights];
@@ -142,9 +143,4 @@ sealed class SceneRenderer : IDisposable
     }
 
     readonly record struct SeeThroughItem(MeshRenderer Renderer, float DistanceSquared);
-
-    sealed class SeeThroughOrder : IComparer<SeeThroughItem>
-    {
-        public int Compare(SeeThroughItem a, SeeThroughItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }
