@@ -75,7 +75,9 @@ public partial class MainMenu : RewardedVideoListenrer
 
     protected override void OnFrame()
     {
-        if (Engine.Input.WasKeyPressed(Key.Escape) || Engine.Input.WasJoystickButtonPressed(JoystickButton.FaceRight))
+        var backKey = Engine.Input.WasKeyPressed(Key.Escape) || Engine.Input.WasJoystickButtonPressed(JoystickButton.FaceRight);
+        // The consent screen is modal: until it is answered, the back key leaves the panels behind it alone.
+        if (backKey && Engine.FindBehaviour<Consent>() is null)
             BackPressOPerations();
         ShowBikeState();
         ShowLoadProgress();

@@ -96,6 +96,19 @@ public class BackOperationTests
     }
 
     [Fact]
+    public void The_back_key_does_nothing_behind_the_consent_screen_and_works_once_it_is_answered()
+    {
+        using var menu = new MenuHost(consentAnswered: false);
+        menu.Game.Host.Tap(Key.Escape);
+        Assert.False(menu.Menu.QuitPanel.ActiveSelf);
+        Assert.True(menu.Menu.NewGamePanel.ActiveSelf);
+
+        menu.Press("Accept");
+        menu.Game.Host.Tap(Key.Escape);
+        Assert.True(menu.Menu.QuitPanel.ActiveInScene);
+    }
+
+    [Fact]
     public void The_gamepad_s_B_button_is_the_back_key_too()
     {
         using var menu = new MenuHost();
