@@ -30,19 +30,7 @@ public sealed partial class ConfigurableJoint : IPhysicsJoint
 
     bool IPhysicsJoint.TryBuild(PhysicsWorld physics)
     {
-        var own = Owner.GetComponentInParent<RigidBody>();
-        var a = own?.BuiltNative;
-        if (a is null) return false;
-        Body b;
-        if (ConnectedBody is { } connected)
-        {
-            if (!connected.Live || connected.IsDestroyed || connected.BuiltNative is null) return false;
-            b = connected.BuiltNative;
-        }
-        else
-        {
-            b = physics.Anchor;
-        }
+        if (!JointBodies.TryResolve(this, ConnectedBody, physics, out var own, out var a, out var b)) return false;
         var anchor = PhysicsPose.ToAether(Transform.TransformPoint(new Vector3(Anchor, 0)));
         anchorOnOwn = a.GetLocalPoint(anchor);
         restOnOther = b.GetLocalPoint(anchor);
