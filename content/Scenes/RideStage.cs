@@ -33,7 +33,6 @@ public static class RideStage
         var scripts = engine.CreateObject("scripts");
         scripts.Tag = Motorcycle_Controller.ScriptsTag;
         scripts.AddComponent(new GamePlayDesign { HUD = hud });
-        scripts.AddComponent<DesktopRideControls>();
         return links;
     }
 

@@ -18,7 +18,23 @@ public partial class Motorcycle_Controller
     {
         var dt = GameTime.PhysicsStep;
 
-        if ((isJump || Engine.Input.WasKeyPressed(Key.Space)) && onGround)
+        // The controls are read here, once per step, and the hips, the flips and a reported crash are dealt
+        // with here too: the same input then gives the same ride whatever the frame rate.
+        var controls = SampleControls();
+        if (controls.Jump) isJump = true;
+        if (controls.Nitro) isNos = true;
+        if (isControllable)
+        {
+            UseControls(controls);
+            DetectFlips();
+            LeanRider(dt);
+        }
+        if (crash && !crashed) CarryOutCrash();
+
+        // One press gives six impulses: the request stays set until SetFalse runs 0.1 s after the first
+        // impulse (counted in physics steps, as the call is made in one), and every step until then that
+        // finds ground pushes again, the first and the one at 0.1 s included.
+        if (isJump && onGround)
         {
             body!.AddForce(new Vector3(accelerate ? JumpForwardImpulse : 0f, JumpImpulse, 0f), ForceMode.Impulse);
             Invoke(nameof(SetFalse), JumpClearDelay);

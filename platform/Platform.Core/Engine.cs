@@ -184,13 +184,19 @@ public sealed class Engine
             physicsAccumulator -= GameTime.PhysicsStep;
             steps++;
             Time.PhysicsStepCount++;
+            Time.InPhysicsStep = true;
             Lifecycle.ForEachStarted(physicsStepHandler);
+            Time.InPhysicsStep = false;
+            Input.EndPhysicsStep();
             if (Scenes.Unloading) break;
             Physics.Step(GameTime.PhysicsStep);
             Physics.DeliverEvents();
+            DelayedCalls.RunDueInStep();
+            Time.FixedNow += GameTime.PhysicsStep;
         }
         if (steps == GameTime.MaxPhysicsStepsPerFrame && physicsAccumulator > GameTime.PhysicsStep)
             physicsAccumulator = GameTime.PhysicsStep;
+        Physics.DrawFraction = Math.Clamp(physicsAccumulator / GameTime.PhysicsStep, 0f, 1f);
 
         Lifecycle.RunPendingStarts();
         Lifecycle.ForEachStarted(frameHandler);
@@ -262,6 +268,7 @@ public sealed class Engine
         Widgets.ClearScene();
         Look = new SceneLook();
         physicsAccumulator = 0;
+        Physics.DrawFraction = 1f;
     }
 
     internal void BuildScene(SceneDefinition scene) => scene.Build(this);

@@ -16,6 +16,8 @@ public sealed class InputState
     readonly bool[] released = new bool[keyCount];
     readonly bool[] joystickHeld = new bool[JoystickButton.Count];
     readonly bool[] joystickPressed = new bool[JoystickButton.Count];
+    readonly bool[] pressedForStep = new bool[keyCount];
+    readonly bool[] joystickPressedForStep = new bool[JoystickButton.Count];
     readonly List<Touch> touches = new();
 
     /// <summary>Gamepad left stick, x to the right and y up, each −1..1.</summary>
@@ -53,6 +55,21 @@ public sealed class InputState
     public bool IsJoystickButtonHeld(int button) => button >= 0 && button < JoystickButton.Count && joystickHeld[button];
 
     public bool WasJoystickButtonPressed(int button) => button >= 0 && button < JoystickButton.Count && joystickPressed[button];
+
+    /// <summary>
+    /// The key went down since the last physics step: what a physics-step handler reads, so that each press
+    /// reaches exactly one step, however many steps a frame runs (none at a high frame rate, several at a low one).
+    /// </summary>
+    public bool WasKeyPressedForStep(Key key) => pressedForStep[(int)key];
+
+    public bool WasJoystickButtonPressedForStep(int button) => button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
+
+    /// <summary>After the physics-step handlers: the presses they saw are spent.</summary>
+    public void EndPhysicsStep()
+    {
+        Array.Clear(pressedForStep);
+        Array.Clear(joystickPressedForStep);
+    }
 
     /// <summary>A named axis: −1, 0 or 1 from keys, else the gamepad's stick or d-pad.</summary>
     public float GetAxisRaw(string axis)
@@ -101,6 +118,7 @@ public sealed class InputState
         if (down && !held[i])
         {
             pressed[i] = true;
+            pressedForStep[i] = true;
             AnyKeyPressed = true;
         }
         if (!down && held[i]) released[i] = true;
@@ -113,6 +131,7 @@ public sealed class InputState
         if (down && !joystickHeld[button])
         {
             joystickPressed[button] = true;
+            joystickPressedForStep[button] = true;
             AnyKeyPressed = true;
         }
         joystickHeld[button] = down;

@@ -128,7 +128,7 @@ sealed class SceneRenderer : IDisposable
             boundTexture = texture.Id;
         }
         shader.SetSurface(look.Emissive, 1f / tileSize);
-        shader.SetObject(WorldMirror.ModelMatrix(renderer.Transform.WorldMatrix), viewProjection, look.Colour);
+        shader.SetObject(WorldMirror.ModelMatrix(renderer.Transform.DrawnWorldMatrix), viewProjection, look.Colour);
         if (!Rlgl.EnableVertexArray(gpu.VaoId)) return;
         if (doubleSided) Rlgl.DisableBackfaceCulling();
         if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
