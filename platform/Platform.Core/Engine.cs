@@ -177,6 +177,9 @@ public sealed class Engine
         Time.BeginFrame(frameSeconds);
         Widgets.ProcessInput();
 
+        // What was created since the last frame starts before the physics steps, so that a new object's first
+        // step is the scene's first step whatever the frame rate.
+        Lifecycle.RunPendingStarts();
         physicsAccumulator += Time.FrameTime;
         var steps = 0;
         while (physicsAccumulator >= GameTime.PhysicsStep - 1e-6f && steps < GameTime.MaxPhysicsStepsPerFrame)

@@ -9,12 +9,15 @@ using RampRider.Platform.Headless;
 namespace RampRider.Tools.CourseSolver;
 
 /// <summary>
-/// One headless launch of the gameplay scene on a level with bike 0, driven a frame at a time by ride
-/// controls, with what a solver needs to see of the ride after each frame.
+/// One headless launch of the gameplay scene on a level with bike 0, driven one physics step at a time (a
+/// frame of exactly one step) by ride controls through the bike's control seam, with what a solver needs to
+/// see of the ride after each step. A run found this way replays the same at any frame rate.
 /// </summary>
-public sealed class RideSimulation : IDisposable
+public sealed class RideSimulation : IDisposable, IRideControlSource
 {
     readonly string folder;
+    RideControls held;
+    RideControls before;
 
     public RideSimulation(int level)
     {
@@ -23,13 +26,13 @@ public sealed class RideSimulation : IDisposable
         MainMenu.CurrentBike = 0;
         MainMenu.Currentlives = Progression.BaseLives(0);
         folder = Path.Combine(Path.GetTempPath(), "ramp-rider-solver", Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(folder);
+        Host = new HeadlessHost(folder, GameTime.PhysicsStep);
         GameScenes.Register(Host.Engine);
+        Host.Engine.Services.Register<IRideControlSource>(this);
         Host.Engine.Launch(GameplayScene.BuildIndex);
     }
 
     public HeadlessHost Host { get; }
-    public int Frame { get; private set; }
 
     public Motorcycle_Controller Bike => Host.Engine.FindWithTag(Motorcycle_Controller.PlayerTag)!.GetComponent<Motorcycle_Controller>()!;
 
@@ -53,11 +56,21 @@ public sealed class RideSimulation : IDisposable
     public int Stars => BodyTrigger.Star;
     public float Seconds => GamePlayDesign.instance?.GameStartTimer ?? 0;
 
+    /// <summary>Steps of the ride so far (one frame each).</summary>
+    public int Frame { get; private set; }
+
     public void Step(RideControls controls)
     {
-        RideControlKeys.Play(controls, Host.Hold, Host.Release);
+        held = controls;
         Host.RunFrame();
         Frame++;
+    }
+
+    RideControlSample IRideControlSource.Sample()
+    {
+        var sample = RecordedControls.ToSample(held, before);
+        before = held;
+        return sample;
     }
 
     public void Dispose()

@@ -101,9 +101,10 @@ public class GameplaySceneTests
         var pipe = CoursePieces(t, 23, "pipe ").First().GetComponent<MeshRenderer>()!;
         var firstPlank = CoursePieces(t, 23, "loose ").First();
         var pipeLooks = new HashSet<bool>();
-        foreach (var controls in run.Frames())
+        var controls = new RecordedControls(run);
+        t.Engine.Services.Register<IRideControlSource>(controls);
+        while (!controls.Ended)
         {
-            RideControlKeys.Play(controls, t.Host.Hold, t.Host.Release);
             t.Host.RunFrame();
             pipeLooks.Add(pipe.Material.SeeThrough);
             if (BodyTrigger.finish || Motorcycle_Controller.crash) break;
