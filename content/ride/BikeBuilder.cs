@@ -89,6 +89,7 @@ public static class BikeBuilder
             leanBackwardTargetPosition = leanBack,
             leanForwardTargetPosition = leanForward,
             leanSpeed = bike.LeanSpeed,
+            spinSteadying = bike.SpinSteadying,
             dirt = dirt,
             scoreTextColor = new Colour(1f, 0.86f, 0.2f),
         });

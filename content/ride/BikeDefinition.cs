@@ -18,6 +18,7 @@ public sealed record BikeDefinition
     public required float WheelMass { get; init; }
     public required float MaxFrameSpin { get; init; }
     public required float FrameAngularDrag { get; init; }
+    public required float SpinSteadying { get; init; }
     public required float Suspension { get; init; }
     public required float WheelRadius { get; init; }
     public required float Wheelbase { get; init; }

@@ -9,7 +9,7 @@ public static class BikeDefinitionReader
     static readonly string[] fields =
     {
         "name", "style", "speed", "fig", "fig2", "groundedWeightFactor", "inAirRotationSpeed", "leanSpeed",
-        "frameMass", "forkMass", "wheelMass", "maxFrameSpin", "frameAngularDrag", "suspension", "wheelRadius",
+        "frameMass", "forkMass", "wheelMass", "maxFrameSpin", "frameAngularDrag", "spinSteadying", "suspension", "wheelRadius",
         "wheelbase", "grip", "frameColour", "trimColour", "seatColour", "rimColour", "suitColour", "helmetColour",
         "visorColour",
     };
@@ -51,6 +51,7 @@ public static class BikeDefinitionReader
             WheelMass = reader.Number("wheelMass", 0.2f, 50),
             MaxFrameSpin = reader.Number("maxFrameSpin", 1, 20),
             FrameAngularDrag = reader.Number("frameAngularDrag", 0, 10),
+            SpinSteadying = reader.Number("spinSteadying", 0, 400),
             Suspension = reader.Number("suspension", 100, 5000),
             WheelRadius = reader.Number("wheelRadius", 0.25f, 0.5f),
             Wheelbase = reader.Number("wheelbase", 1.1f, 1.9f),

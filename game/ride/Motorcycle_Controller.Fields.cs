@@ -64,6 +64,12 @@ public partial class Motorcycle_Controller
     /// <summary>Fraction per second at which the hips move toward a lean target.</summary>
     public float leanSpeed = 2f;
 
+    /// <summary>
+    /// Torque (N·m per rad/s of the frame's turn) with which the rider steadies the bike while no lean is
+    /// held: a lean let go stops turning the bike, so a lean's turn follows how long it is held.
+    /// </summary>
+    public float spinSteadying;
+
     /// <summary>Dirt thrown by the rear wheel; the scene starts it, the controller only stops it.</summary>
     public ParticleEffect? dirt;
 

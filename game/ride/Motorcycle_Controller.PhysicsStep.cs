@@ -89,7 +89,11 @@ public partial class Motorcycle_Controller
             return;
         }
 
-        if (!left && !right) return;
+        if (!left && !right)
+        {
+            body!.AddTorque(new Vector3(0, 0, -spinSteadying * body.AngularVelocity.Z), ForceMode.Force);
+            return;
+        }
         var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;

@@ -14,6 +14,8 @@ using RampRider.Tools.CourseSolver;
 //   window (under a display) saving a picture every SECONDS into FOLDER.
 var content = Option("--content") ?? "content";
 CourseLibrary.UseFolder(content);
+RampRider.Content.Ride.BikeCatalog.UseFolder(content);
+if (args[0] == "--handling") return HandlingProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
 if (args[0] == "--all") return AllCourses.Solve(content, CourseLibrary.Count);
 if (args[0] == "--table")
 {

@@ -13,22 +13,21 @@ namespace RampRider.Tools.CourseSolver;
 /// frame of exactly one step) by ride controls through the bike's control seam, with what a solver needs to
 /// see of the ride after each step. A run found this way replays the same at any frame rate.
 /// </summary>
-public sealed class RideSimulation : IDisposable, IRideControlSource
+public sealed class RideSimulation : IDisposable
 {
     readonly string folder;
-    RideControls held;
-    RideControls before;
+    readonly HeldControls controls = new();
 
-    public RideSimulation(int level)
+    public RideSimulation(int level, int bike = 0)
     {
         LaunchState.Reset();
         MainMenu.CurrentLevel = level;
-        MainMenu.CurrentBike = 0;
-        MainMenu.Currentlives = Progression.BaseLives(0);
+        MainMenu.CurrentBike = bike;
+        MainMenu.Currentlives = Progression.BaseLives(bike);
         folder = Path.Combine(Path.GetTempPath(), "ramp-rider-solver", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(folder, GameTime.PhysicsStep);
         GameScenes.Register(Host.Engine);
-        Host.Engine.Services.Register<IRideControlSource>(this);
+        Host.Engine.Services.Register<IRideControlSource>(controls);
         Host.Engine.Launch(GameplayScene.BuildIndex);
     }
 
@@ -61,16 +60,24 @@ public sealed class RideSimulation : IDisposable, IRideControlSource
 
     public void Step(RideControls controls)
     {
-        held = controls;
+        this.controls.Held = controls;
         Host.RunFrame();
         Frame++;
     }
 
-    RideControlSample IRideControlSource.Sample()
+    /// <summary>The controls the solver holds for the next step.</summary>
+    sealed class HeldControls : IRideControlSource
     {
-        var sample = RecordedControls.ToSample(held, before);
-        before = held;
-        return sample;
+        RideControls before;
+
+        public RideControls Held { get; set; }
+
+        public RideControlSample Sample()
+        {
+            var sample = RecordedControls.ToSample(Held, before);
+            before = Held;
+            return sample;
+        }
     }
 
     public void Dispose()

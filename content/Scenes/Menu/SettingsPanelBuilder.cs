@@ -7,7 +7,7 @@ namespace RampRider.Content.Scenes.Menu;
 /// <summary>
 /// The settings panel: 0 the card with its title, 1 the music switch (its labels are the on and off images),
 /// 2 the steering row (label, the two choices and the two "in use" notes), 3 the sound effects toggle,
-/// 4 the background music toggle, 5 the back button.
+/// 4 the background music toggle, 5 the on-screen ride buttons row, 6 the back button.
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -17,7 +17,7 @@ internal static class SettingsPanelBuilder
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
         var panel = Widget(e, "settingPanel", canvas, ScreenRect.Stretch());
-        var card = Image(e, "Card", panel, TopLeft(left - 40, 110, width + 80, 540), Scrim, "panel");
+        var card = Image(e, "Card", panel, TopLeft(left - 40, 110, width + 80, 620), Scrim, "panel");
         Text(e, "Title", card, TopLeft(40, 20, width, 64), "Settings", 48, Orange, TextAlignment.Left);
 
         var music = Button(e, "music", panel, TopLeft(left, 200, width, 64), "", Slate, Ink, () => menu.MainMenuButtons("music"));
@@ -38,7 +38,9 @@ internal static class SettingsPanelBuilder
         var background = Button(e, "BackgroundMusic", panel, TopLeft(left, 504, width, 64), "", Slate, Ink, menu.ToggleBackgroundMusic);
         menu.BackgroundMusicLabel = background.GetChild(0).GetComponent<ScreenText>();
 
-        Button(e, "sound", panel, TopLeft(left, 584, 180, 52), "Back", Deep, Ink, () => menu.MainMenuButtons("sound"), 26);
+        RideButtonsRowBuilder.Build(e, panel, TopLeft(left, 584, width, 64));
+
+        Button(e, "sound", panel, TopLeft(left, 664, 180, 52), "Back", Deep, Ink, () => menu.MainMenuButtons("sound"), 26);
         panel.Hide();
         return panel;
     }
