@@ -65,8 +65,8 @@ public partial class Motorcycle_Controller
     public float leanSpeed = 2f;
 
     /// <summary>
-    /// Torque (N·m per rad/s of the frame's turn) with which the rider steadies the bike while no lean is
-    /// held: a lean let go stops turning the bike, so a lean's turn follows how long it is held.
+    /// Torque (N·m per rad/s of the frame's turn) with which the rider steadies the bike in the air while no
+    /// lean is held: a lean let go stops turning the bike, so a lean's turn follows how long it is held.
     /// </summary>
     public float spinSteadying;
 

@@ -91,7 +91,9 @@ public partial class Motorcycle_Controller
 
         if (!left && !right)
         {
-            body!.AddTorque(new Vector3(0, 0, -spinSteadying * body.AngularVelocity.Z), ForceMode.Force);
+            // In the air with no lean held the rider holds the bike steady, so a lean's turn is as long as the
+            // lean; on the ground the wheels do that, and a wheelie let go comes down.
+            if (inAir) body!.AddTorque(new Vector3(0, 0, -spinSteadying * body.AngularVelocity.Z), ForceMode.Force);
             return;
         }
         var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;

@@ -19,6 +19,7 @@ public class BikeDefinitionTests
         wheelMass = 2
         maxFrameSpin = 5
         frameAngularDrag = 1
+        spinSteadying = 0
         suspension = 900
         wheelRadius = 0.34
         wheelbase = 1.4

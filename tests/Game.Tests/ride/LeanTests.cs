@@ -51,8 +51,9 @@ public class LeanTests
         // Both on-screen lean buttons held (both keys would cancel out on the axis).
         bike.isLeftBtn = true;
         bike.isRightBtn = true;
+        ride.Host.FrameSeconds = GameTime.PhysicsStep;
         ride.Host.RunFrame();
-        var t = Math.Clamp(bike.leanSpeed * ride.Engine.Time.FrameTime, 0f, 1f);
+        var t = Math.Clamp(bike.leanSpeed * GameTime.PhysicsStep, 0f, 1f);
         var expected = System.Numerics.Vector3.Lerp(System.Numerics.Vector3.Lerp(leaned, bike.leanBackwardTargetPosition, t), bike.leanForwardTargetPosition, t);
         Assert.Equal(expected, bike.hips.TargetPosition);
     }
