@@ -114,7 +114,7 @@ public class DriveTests
         Assert.True(bike.audioSource.IsPlaying);
 
         ride.Host.Hold(Key.Up);
-        ride.Host.RunFrame();
+        ride.Host.RunFrames(3);
         var pulling = bike.pitch;
         ride.Host.RunSeconds(5);
         var atSpeed = bike.pitch;

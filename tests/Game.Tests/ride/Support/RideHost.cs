@@ -16,7 +16,7 @@ namespace RampRider.Game.Tests.ride.Support;
 public sealed class RideHost : IDisposable
 {
     /// <summary>The kicker fixture's features: the crate to jump, the big kicker's lip, the hill to climb.</summary>
-    public static readonly Vector2 CrateCentre = new(58.3f, 0.25f);
+    public static readonly Vector2 CrateCentre = new(58.5f, 0.33f);
     public const float KickerLipX = 76f;
     public const float HillFootX = 120f;
 
@@ -24,7 +24,7 @@ public sealed class RideHost : IDisposable
     public const string KickerCourse = """
         name Kicker Fixture
         ground -16,6 -15,0 26,0 29,0.45 31,0.9 35,0.9 45,0 67,0 70,0.45 73,1.4 75,2.4 76,3.0 76.3,0 120,0 128,1.2 138,3.6 146,4.4 240,4.4 250,9
-        platform x=58 y=0.5 width=1 thickness=0.5
+        platform x=58 y=0.65 width=1 thickness=0.65
         star n=1 x=100 y=1.4
         star n=2 x=160 y=5.8
         star n=3 x=180 y=5.8
