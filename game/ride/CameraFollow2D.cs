@@ -29,8 +29,8 @@ public class CameraFollow2D : Behaviour
     public float nearest = 9.5f;
     public float farthest = 32f;
 
-    /// <summary>Height of the camera above the followed point, as a share of the distance (the view reaches down into pits).</summary>
-    public float heightShare = 0.06f;
+    /// <summary>Height of the camera above the followed point, as a share of the distance: a little below, so that the upward-tilted view keeps the ground and the pits ahead in the picture.</summary>
+    public float heightShare = -0.04f;
 
     /// <summary>Smoothing times in seconds: the speed reading, the lead and the distance, and the height.</summary>
     public float speedSmoothing = 0.6f;
