@@ -193,8 +193,12 @@ public sealed class Engine
             Input.EndPhysicsStep();
             if (Scenes.Unloading) break;
             Physics.Step(GameTime.PhysicsStep);
+            // Contacts belong to the step too: what they start counts physics steps.
+            Time.InPhysicsStep = true;
             Physics.DeliverEvents();
+            Time.InPhysicsStep = false;
             DelayedCalls.RunDueInStep();
+            Routines.RunDueInStep();
             Time.FixedNow += GameTime.PhysicsStep;
         }
         if (steps == GameTime.MaxPhysicsStepsPerFrame && physicsAccumulator > GameTime.PhysicsStep)
