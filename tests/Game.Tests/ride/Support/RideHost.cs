@@ -70,6 +70,18 @@ public sealed class RideHost : IDisposable
     public static RideHost FlatGround(float height = 0, int bike = 0, bool tiltSteering = false) =>
         new(1, FixtureCourses.Flat, bike, tiltSteering, height == 0 ? null : root => root.Transform.Position = new Vector3(0, height, 0));
 
+    /// <summary>
+    /// Flat ground with the on-screen ride buttons set to show always, past the countdown with the HUD up:
+    /// for tests of the buttons themselves.
+    /// </summary>
+    public static RideHost WithRideButtons(bool tiltSteering = false)
+    {
+        var ride = FlatGround(tiltSteering: tiltSteering);
+        RideButtonsSetting.Write(ride.Engine.Store, RideButtonsMode.Always);
+        ride.RunUntil(() => ride.Engine.FindIncludingHidden("HUD")!.ActiveInScene, 400, "the HUD showing after the countdown");
+        return ride;
+    }
+
     /// <summary>Bike 0 high above the flat ground, its frame held still (kinematic) so a test can turn it at will.</summary>
     public static RideHost HeldInTheAir() => new(1, FixtureCourses.Flat, 0, false, root =>
     {
