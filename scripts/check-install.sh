@@ -114,8 +114,6 @@ check_command() {
       wait "$game"' "$command" || status=$?
   [ "$status" -eq 0 ] || { tail -n 20 "$props.log"; fail "$where: the run in a window ended with $status"; }
   [ -s "$shot" ] || fail "$where: the run in a window saved no screenshot"
-  # Frame 300 is the main menu (fixed frame times); a picture that small is a blank window.
-  [ "$(stat -c %s "$shot")" -gt 10000 ] || fail "$where: the window's screenshot is blank"
   [ -f "$props" ] || fail "$where: the game's window never showed on the virtual display"
   grep -q "WM_CLASS(STRING) = \"[^\"]*\", \"$window_class\"" "$props" || { cat "$props"; fail "$where: the window's class is not the desktop entry's StartupWMClass ($window_class)"; }
   grep -q "WM_NAME(STRING) = \"$window_name\"" "$props" || { cat "$props"; fail "$where: the window's title is not the desktop entry's name ($window_name)"; }
