@@ -65,8 +65,10 @@ window_class="$(entry StartupWMClass)"
 # covered by an empty one in a mount namespace of its own (root only).
 dotnet_root=""
 if command -v dotnet >/dev/null; then dotnet_root="$(dirname "$(readlink -f "$(command -v dotnet)")")"; fi
+can_hide=""
+if [ -n "$dotnet_root" ] && is_root && unshare --mount --propagation private -- true 2>/dev/null; then can_hide=yes; fi
 without_dotnet() {
-  if [ -n "$dotnet_root" ] && is_root && command -v unshare >/dev/null; then
+  if [ -n "$can_hide" ]; then
     mkdir -p "$work/empty"
     unshare --mount --propagation private -- sh -c 'mount --bind "$1" "$2" && shift 2 && exec "$@"' sh "$work/empty" "$dotnet_root" "$@"
   else
@@ -83,15 +85,15 @@ check_command() {
   case "$output" in *"Usage: ramp-rider"*) ;; *) fail "$where: --help printed no usage" ;; esac
   ok "$where: --version and --help answer in the terminal"
 
-  if [ -n "$dotnet_root" ] && ! { is_root && command -v unshare >/dev/null; }; then
-    echo "note: the .NET SDK stays visible to these runs (hiding $dotnet_root needs root)"
+  if [ -n "$dotnet_root" ] && [ -z "$can_hide" ]; then
+    echo "note: the .NET SDK stays visible to these runs (hiding $dotnet_root needs root and a mount namespace)"
   fi
   local data="$work/data-$where"
   status=0
   output="$(XDG_DATA_HOME="$data" without_dotnet timeout 120 "$command" --headless --frames 120 2>&1)" || status=$?
   [ "$status" -eq 0 ] || { echo "$output" | tail -n 20; fail "$where: the headless run ended with $status"; }
   echo "$output" | grep -q "Ran 120 frames" || { echo "$output" | tail -n 20; fail "$where: the headless run did not report its 120 frames"; }
-  ok "$where: starts headless without the .NET SDK and ends cleanly after 120 frames"
+  ok "$where: starts headless${can_hide:+ without the .NET SDK} and ends cleanly after 120 frames"
 
   # In a window: the game takes a screenshot and closes by itself; meanwhile the window's name, class and
   # icons are read off the X server.
@@ -120,7 +122,7 @@ check_command() {
   for size in 16 32 48 64; do
     grep -q "Icon ($size x $size)" "$props" || { cat "$props"; fail "$where: the window has no ${size}x${size} icon"; }
   done
-  ok "$where: opens its window titled '$window_name' with the game's icons, takes a screenshot and ends cleanly"
+  ok "$where: opens its window titled '$window_name' with the game's icons${can_hide:+ without the .NET SDK}, takes a screenshot and ends cleanly"
 }
 
 heading "Installing with dpkg, starting and removing"
