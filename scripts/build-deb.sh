@@ -30,6 +30,11 @@ if ! grep -q "<release version=\"$version\"" "$packaging/$app_id.metainfo.xml"; 
   exit 1
 fi
 
+if [ "$(sed -n '1s/^ramp-rider (\([^)]*\)).*/\1/p' "$packaging/changelog")" != "$version" ]; then
+  echo "build-deb: $packaging/changelog does not start with version $version; add its entry." >&2
+  exit 1
+fi
+
 root="$(mktemp -d)"
 trap 'rm -rf "$root"' EXIT
 chmod 755 "$root"
@@ -40,11 +45,16 @@ cp -a "$game/." "$root/usr/lib/ramp-rider/"
 find "$root/usr/lib/ramp-rider" -type d -exec chmod 755 {} +
 find "$root/usr/lib/ramp-rider" -type f -exec chmod 644 {} +
 chmod 755 "$root/usr/lib/ramp-rider/RampRider" "$root/usr/lib/ramp-rider/createdump"
+# raylib comes with its symbols; the .NET runtime's libraries are stripped already.
+strip --strip-unneeded --remove-section=.comment --remove-section=.note "$root/usr/lib/ramp-rider/libraylib.so"
 # A relative link, so that the tree also works when it is unpacked elsewhere (scripts/install-local.sh).
 ln -s ../lib/ramp-rider/RampRider "$root/usr/bin/ramp-rider"
 install -m 644 "$packaging/$app_id.desktop" "$root/usr/share/applications/"
 install -m 644 "$packaging/$app_id.metainfo.xml" "$root/usr/share/metainfo/"
 install -m 644 "$packaging/copyright" "$root/usr/share/doc/ramp-rider/"
+gzip -9n < "$packaging/changelog" > "$root/usr/share/doc/ramp-rider/changelog.gz"
+install -d "$root/usr/share/man/man6"
+bash "$packaging/make-manual-page.sh" "$game/RampRider" "$version" | gzip -9n > "$root/usr/share/man/man6/ramp-rider.6.gz"
 for picture in "$game"/content/icons/[0-9]*.png; do
   size="$(basename "$picture" .png)"
   install -D -m 644 "$picture" "$root/usr/share/icons/hicolor/${size}x${size}/apps/$app_id.png"
