@@ -46,7 +46,9 @@ find "$root/usr/lib/ramp-rider" -type d -exec chmod 755 {} +
 find "$root/usr/lib/ramp-rider" -type f -exec chmod 644 {} +
 chmod 755 "$root/usr/lib/ramp-rider/RampRider" "$root/usr/lib/ramp-rider/createdump"
 # raylib comes with its symbols; the .NET runtime's libraries are stripped already.
-strip --strip-unneeded --remove-section=.comment --remove-section=.note "$root/usr/lib/ramp-rider/libraylib.so"
+if command -v strip >/dev/null; then
+  strip --strip-unneeded --remove-section=.comment --remove-section=.note "$root/usr/lib/ramp-rider/libraylib.so"
+fi
 # A relative link, so that the tree also works when it is unpacked elsewhere (scripts/install-local.sh).
 ln -s ../lib/ramp-rider/RampRider "$root/usr/bin/ramp-rider"
 install -m 644 "$packaging/$app_id.desktop" "$root/usr/share/applications/"
@@ -60,6 +62,8 @@ for picture in "$game"/content/icons/[0-9]*.png; do
   install -D -m 644 "$picture" "$root/usr/share/icons/hicolor/${size}x${size}/apps/$app_id.png"
 done
 
+# dpkg --verify compares the installed files with these sums.
+(cd "$root" && find usr -type f -print0 | sort -z | xargs -0 md5sum) > "$root/DEBIAN/md5sums"
 installed_kib="$(du -sk --apparent-size "$root/usr" | cut -f1)"
 sed -e "s/@VERSION@/$version/" -e "s/@INSTALLED_SIZE@/$installed_kib/" "$packaging/control" > "$root/DEBIAN/control"
 

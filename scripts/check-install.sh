@@ -138,6 +138,7 @@ else
   dpkg -i "$deb" || fail "dpkg -i $deb failed"
   dpkg-query -W -f='${Status}' ramp-rider | grep -q "install ok installed" || fail "dpkg does not count ramp-rider as installed"
   [ "$(readlink -f "$(command -v ramp-rider)")" = /usr/lib/ramp-rider/RampRider ] || fail "ramp-rider on the PATH is not /usr/lib/ramp-rider/RampRider"
+  dpkg --verify ramp-rider || fail "dpkg --verify finds installed files that differ from the package"
   ok "dpkg -i installed ramp-rider $version"
   check_command ramp-rider dpkg
   dpkg -L ramp-rider > "$work/files"
