@@ -53,6 +53,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply(this.options.IconFolder, engine.Log);
         UpdateScreen();
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
