@@ -77,7 +77,7 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if (DisplayCheck.ProblemConnecting() is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
@@ -86,12 +86,23 @@ public static class Program
         using var log = new EngineLog(folder);
         var store = new PreferencesStore(folder, log.Write);
         var engine = new Engine(store, log);
-        using var backend = new DesktopBackend(engine, new WindowOptions
+        DesktopBackend backend;
+        try
         {
-            VSync = options.VSync,
-            Multisampling = options.Multisampling,
-            FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
-        });
+            backend = new DesktopBackend(engine, new WindowOptions
+            {
+                VSync = options.VSync,
+                Multisampling = options.Multisampling,
+                FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            // The display went away between the check and the window.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
