@@ -3,9 +3,10 @@ using System.Numerics;
 namespace RampRider.Platform;
 
 /// <summary>
-/// A notice at the top of the screen for as long as the store cannot save: the player learns before winning
-/// anything that this session's progress will not outlive it. Drawn above everything, it lets the pointer through.
-/// A scene load takes it with every other object, and it is put back at the end of that frame.
+/// A notice on the screen for as long as the store cannot save, so the player learns before winning anything that
+/// this session's progress will not outlive it. It explains itself at the top of the screen for a few seconds, then
+/// stays as a small tag in the bottom left corner. Drawn above everything, it lets the pointer through. A scene load
+/// takes it with every other object, and it is put back at the end of that frame.
 /// </summary>
 internal sealed class SaveProblemNotice
 {
@@ -13,12 +14,17 @@ internal sealed class SaveProblemNotice
     public const string Headline = "Progress cannot be saved";
     public const int SortOrder = 1200;
 
-    static readonly Colour background = new(0.45f, 0.08f, 0.06f, 0.88f);
+    /// <summary>How long, in real seconds, the whole explanation stays up after a problem begins or changes.</summary>
+    public const float ExplanationSeconds = 10f;
+
+    static readonly Colour background = new(0.45f, 0.08f, 0.06f, 0.9f);
     static readonly Colour headlineColour = new(1f, 0.86f, 0.35f);
 
     readonly Engine engine;
     SceneObject? root;
     string? shown;
+    bool shownInFull;
+    double explainUntil;
 
     SaveProblemNotice(Engine engine) => this.engine = engine;
 
@@ -36,31 +42,48 @@ internal sealed class SaveProblemNotice
         {
             if (live) engine.Destroy(root!);
             root = null;
+            shown = null;
             return;
         }
-        if (live && ReferenceEquals(problem, shown)) return;
+        if (!ReferenceEquals(problem, shown)) explainUntil = engine.Time.UnscaledNow + ExplanationSeconds;
+        var inFull = engine.Time.UnscaledNow < explainUntil;
+        if (live && ReferenceEquals(problem, shown) && inFull == shownInFull) return;
         if (live) engine.Destroy(root!);
-        root = Build(problem);
+        root = inFull ? BuildExplanation(problem) : BuildTag();
         shown = problem;
+        shownInFull = inFull;
     }
 
-    SceneObject Build(string problem)
+    SceneObject BuildExplanation(string problem)
+    {
+        var panel = Panel(ScreenRect.At(new Vector2(0.5f, 0f), new Vector2(720, 70), new Vector2(0, 122), new Vector2(0.5f, 0f)));
+        Text(panel, "headline", ScreenRect.At(new Vector2(0.5f, 0f), new Vector2(700, 26), new Vector2(0, 6), new Vector2(0.5f, 0f)), 22, Headline, headlineColour);
+        Text(panel, "explanation", ScreenRect.At(new Vector2(0.5f, 0f), new Vector2(700, 36), new Vector2(0, 32), new Vector2(0.5f, 0f)), 15, Explanation(problem), Colour.White);
+        return panel.Parent!;
+    }
+
+    SceneObject BuildTag()
+    {
+        var panel = Panel(ScreenRect.At(new Vector2(0f, 1f), new Vector2(240, 28), new Vector2(8, -6), new Vector2(0f, 1f)));
+        Text(panel, "headline", ScreenRect.Stretch(), 15, Headline, headlineColour);
+        return panel.Parent!;
+    }
+
+    SceneObject Panel(ScreenRect rect)
     {
         var node = engine.CreateObject(ObjectName);
         node.AddComponent(new Canvas { SortOrder = SortOrder });
         node.AddComponent(ScreenRect.Stretch());
         var panel = engine.CreateObject(ObjectName + " panel", node);
-        panel.AddComponent(ScreenRect.At(new Vector2(0.5f, 0f), new Vector2(700, 64), new Vector2(0, 122), new Vector2(0.5f, 0f)));
+        panel.AddComponent(rect);
         panel.AddComponent(new ScreenImage { Colour = background, Sprite = "round", BlocksPointer = false });
-        Text(panel, "headline", new Vector2(0, 6), 22, Headline, headlineColour);
-        Text(panel, "explanation", new Vector2(0, 30), 15, Explanation(problem), Colour.White);
-        return node;
+        return panel;
     }
 
-    void Text(SceneObject panel, string name, Vector2 offset, float size, string text, Colour colour)
+    void Text(SceneObject panel, string name, ScreenRect rect, float size, string text, Colour colour)
     {
         var node = engine.CreateObject(ObjectName + " " + name, panel);
-        node.AddComponent(ScreenRect.At(new Vector2(0.5f, 0f), new Vector2(680, size * 2.2f), offset, new Vector2(0.5f, 0f)));
+        node.AddComponent(rect);
         node.AddComponent(new ScreenText { Text = text, FontSize = size, Colour = colour });
     }
 }
