@@ -55,6 +55,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
+        RaylibTraceLog.TakeInto(engine.Log);
     }
 
     void OpenWindow()

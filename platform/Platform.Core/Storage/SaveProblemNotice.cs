@@ -4,7 +4,8 @@ namespace RampRider.Platform;
 
 /// <summary>
 /// A notice on the screen for as long as the store cannot save, so the player learns before winning anything that
-/// this session's progress will not outlive it. It explains itself at the top of the screen for a few seconds, then
+/// this session's progress will not outlive it. It explains itself at the top of the screen for a few seconds (not
+/// counting a full-screen video that hides it), then
 /// stays as a small tag in the bottom left corner. Drawn above everything, it lets the pointer through. A scene load
 /// takes it with every other object, and it is put back at the end of that frame.
 /// </summary>
@@ -45,7 +46,9 @@ internal sealed class SaveProblemNotice
             shown = null;
             return;
         }
-        if (!ReferenceEquals(problem, shown)) explainUntil = engine.Time.UnscaledNow + ExplanationSeconds;
+        // The intro video covers the screen; the explanation's time starts once it is seen.
+        if (!ReferenceEquals(problem, shown) || engine.Services.TryGet<IVideoPlayer>() is { IsPlaying: true })
+            explainUntil = engine.Time.UnscaledNow + ExplanationSeconds;
         var inFull = engine.Time.UnscaledNow < explainUntil;
         if (live && ReferenceEquals(problem, shown) && inFull == shownInFull) return;
         if (live) engine.Destroy(root!);
