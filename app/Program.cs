@@ -77,9 +77,15 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
-        if (DisplayCheck.ProblemConnecting() is { } problem)
+        // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
+        DisplayConnection display;
+        try
         {
-            Console.Error.WriteLine(problem);
+            display = DisplayConnection.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
         var folder = DataFolder.Resolve();
@@ -98,9 +104,12 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
-            // The display went away between the check and the window.
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+        finally
+        {
+            display.Dispose();
         }
         using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);

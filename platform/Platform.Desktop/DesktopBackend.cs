@@ -38,7 +38,6 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopBackend(Engine engine, WindowOptions? options = null)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
         this.options = options ?? new WindowOptions();

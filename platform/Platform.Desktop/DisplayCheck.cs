@@ -20,21 +20,6 @@ public static class DisplayCheck
         return "No display: DISPLAY is not set, so the game window cannot open." + wayland + " " + whatToDo;
     }
 
-    /// <summary>Null when the display named in the environment answers, else the reason, naming the display.</summary>
-    public static string? ProblemConnecting()
-    {
-        if (Problem() is { } problem) return problem;
-        try
-        {
-            using var connection = DisplayConnection.Open();
-            return null;
-        }
-        catch (WindowUnavailableException e)
-        {
-            return e.Message;
-        }
-    }
-
     internal static string NoAnswer(string display) =>
         $"No display: the game cannot connect to the X server of display '{display}' (DISPLAY), so its window cannot open. " + whatToDo;
 }

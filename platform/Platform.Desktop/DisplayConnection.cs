@@ -5,9 +5,10 @@ namespace RampRider.Platform.Desktop;
 /// <summary>
 /// A connection of our own to the X server named by DISPLAY, held while raylib opens the window. Opening it first
 /// turns a dead display into a clear error instead of raylib's crash; holding it keeps a server that resets when
-/// its last client leaves (Xvfb without -noreset) from resetting under the window being made.
+/// its last client leaves (Xvfb without -noreset) from resetting under the window being made. The launcher holds
+/// one from its first check until the window is up, and the window holds its own while it opens.
 /// </summary>
-internal sealed partial class DisplayConnection : IDisposable
+public sealed partial class DisplayConnection : IDisposable
 {
     const string libraryName = "libX11.so.6";
     const int attempts = 3;
@@ -17,9 +18,10 @@ internal sealed partial class DisplayConnection : IDisposable
 
     DisplayConnection(nint display) => this.display = display;
 
-    /// <summary>Connects to the display named by DISPLAY; throws <see cref="WindowUnavailableException"/> naming it when none answers.</summary>
+    /// <summary>Connects to the display named by DISPLAY; throws <see cref="WindowUnavailableException"/> naming it when none is named or none answers.</summary>
     public static DisplayConnection Open()
     {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         var name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         try
         {
