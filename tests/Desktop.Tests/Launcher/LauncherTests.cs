@@ -79,6 +79,25 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_file_the_game_may_not_read_is_never_written_over()
+    {
+        var folder = Path.Combine(root, "data", DataFolder.AppFolderName);
+        Assert.Equal(0, GameProcess.Run(GameEnvironment(null), false, "--headless", "--frames", "5").ExitCode);
+        var file = Path.Combine(folder, PreferencesStore.FileName);
+        var saved = File.ReadAllText(file);
+        File.SetUnixFileMode(file, UnixFileMode.None);
+
+        var run = GameProcess.Run(GameEnvironment(null), withoutFilePermissionOverride: true, "--headless", "--frames", "30");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"Preferences: {file} cannot be read", run.Output);
+        Assert.Equal(1, Count(run.Output, cannotSave));
+        Assert.Contains("nothing is saved in this run so that it is not overwritten", run.Output);
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(saved, File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_read_only_data_folder_keeps_the_saved_progress_says_so_once_and_shows_the_notice_in_the_window()
     {
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem + " The window tests run under xvfb-run (scripts/run-tests.sh).");
