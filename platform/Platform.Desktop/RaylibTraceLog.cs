@@ -95,6 +95,7 @@ internal static unsafe partial class RaylibTraceLog
         }
         catch
         {
+            // Nothing to do: a message lost is better than a process ended.
         }
     }
 

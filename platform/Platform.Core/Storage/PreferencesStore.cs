@@ -174,11 +174,12 @@ public sealed class PreferencesStore
                 // Whatever the disk answers, the game goes on: the failure is kept for the log and the notice.
                 failure = e;
             }
+            var reason = failure is null ? null : SaveFailure.Describe(failure, Folder);
             lock (gate)
             {
                 attemptedVersion = writing;
                 if (failure is null) savedVersion = Math.Max(savedVersion, writing);
-                SetProblem(failure is null ? null : SaveFailure.Describe(failure, Folder), failure?.Message);
+                SetProblem(reason, failure?.Message);
             }
         }
     }
