@@ -86,21 +86,41 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
+        DisplayConnection display;
+        try
         {
-            Console.Error.WriteLine(problem);
+            display = DisplayConnection.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
         var folder = DataFolder.Resolve();
         using var log = new EngineLog(folder);
         var store = new PreferencesStore(folder, log.Write);
         var engine = new Engine(store, log);
-        using var backend = new DesktopBackend(engine, new WindowOptions
+        DesktopBackend backend;
+        try
         {
-            VSync = options.VSync,
-            Multisampling = options.Multisampling,
-            FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
-        });
+            backend = new DesktopBackend(engine, new WindowOptions
+            {
+                VSync = options.VSync,
+                Multisampling = options.Multisampling,
+                FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            display.Dispose();
+        }
+        using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
