@@ -42,15 +42,31 @@ if (Array.IndexOf(args, "--replay") >= 0)
     return 0;
 }
 
+if (Array.IndexOf(args, "--jitter") is var j and >= 0)
+{
+    var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
+    var steps = CourseRun.Read(path, File.ReadAllText(path)).Steps();
+    foreach (var problem in HumanTiming.Problems(steps)) Console.WriteLine("timing: " + problem);
+    var seeds = args.Length > j + 1 ? int.Parse(args[j + 1], CultureInfo.InvariantCulture) : 3;
+    var ms = args.Length > j + 2 ? int.Parse(args[j + 2], CultureInfo.InvariantCulture) : RunJitter.MostMilliseconds;
+    Console.WriteLine(FormattableString.Invariant($"as written: {RunReplay.Ride(level, steps)}"));
+    for (var seed = 1; seed <= seeds; seed++)
+        Console.WriteLine(FormattableString.Invariant($"seed {seed}, ±{ms} ms: {RunReplay.Ride(level, RunJitter.Apply(steps, seed, ms))}"));
+    return 0;
+}
+
 if (Array.IndexOf(args, "--probe") is var p and >= 0)
 {
     var jumpFrame = args.Length > p + 4 ? int.Parse(args[p + 4], CultureInfo.InvariantCulture) : -1;
-    var policy = new RidePolicy(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame);
+    var intent = new RiderIntent(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame);
+    var rider = new HumanRider();
     var every = args.Length > p + 3 ? int.Parse(args[p + 3], CultureInfo.InvariantCulture) : 20;
     using var ride = new RideSimulation(level);
     for (var f = 0; f < CourseRun.StepsPerSecond * 120 && !ride.Crashed && !ride.Finished; f++)
     {
-        ride.Step(policy.Choose(ride, f));
+        var controls = rider.Choose(intent, f);
+        ride.Step(controls);
+        rider.Record(controls, RideObservation.Of(ride));
         if (f % every == 0) Console.WriteLine(FormattableString.Invariant($"{f,5} t={ride.Seconds,6:0.00} x={ride.Position.X,7:0.00} y={ride.Position.Y,6:0.00} a={ride.Angle,6:0} vx={ride.Velocity.X,5:0.0} vy={ride.Velocity.Y,5:0.0} air={ride.Airborne} stars={ride.Stars}"));
     }
     Console.WriteLine(FormattableString.Invariant($"end frame {ride.Frame} x={ride.Position.X:0.00} crashed={ride.Crashed} finished={ride.Finished} stars={ride.Stars}"));

@@ -5,18 +5,20 @@ using RampRider.Game;
 namespace RampRider.Tools.CourseSolver;
 
 /// <summary>
-/// Finds a run that finishes a course with all three stars and no crash: the ride is cut into short
-/// segments, each ridden with one rider setting after another until one gets through (no crash, no star
-/// left behind, some progress); when none does, the search goes back a segment and tries its next setting.
+/// Finds a run that finishes a course with all three stars and no crash, ridden by the <see cref="HumanRider"/>:
+/// the ride is cut into short stretches, each ridden with one intent after another until one gets through (no
+/// crash, no star left behind, some progress, and the same stretch survived by at least two of the three
+/// jittered replays of the run so far); when none does, the search goes back a stretch and tries its next
+/// intent. A run is written only when two of its three jittered replays finish with every star too.
 /// </summary>
 public sealed class SegmentSearch
 {
     const int segmentFrames = 33;
     const int lookaheadFrames = 42;
     const int maxFrames = 110 * CourseRun.StepsPerSecond;
-    const int simulationBudget = 4000;
+    const int simulationBudget = 6000;
 
-    static readonly RidePolicy[] settings = BuildSettings();
+    static readonly RiderIntent[] intents = BuildIntents();
 
     readonly int level;
     readonly string content;
@@ -31,24 +33,27 @@ public sealed class SegmentSearch
         course = CourseLibrary.Get(level);
     }
 
-    static RidePolicy[] BuildSettings()
+    static RiderIntent[] BuildIntents()
     {
-        var list = new List<RidePolicy>();
+        var list = new List<RiderIntent>();
         foreach (var speed in new[] { 99f, 9f, 6f, 12f, 4f, 15f })
             foreach (var air in new[] { 0f, -15f, 12f })
-                list.Add(new RidePolicy(speed, air));
+                list.Add(new RiderIntent(speed, air));
+        list.Add(new RiderIntent(99, 0, Flip: FlipWay.Back));
+        list.Add(new RiderIntent(99, 0, Flip: FlipWay.Front));
+        list.Add(new RiderIntent(99, 0, Nitro: true));
+        list.Add(new RiderIntent(99, 0, Nitro: true, Flip: FlipWay.Back));
         foreach (var jump in new[] { 0, 8, 17, 25 })
         {
-            list.Add(new RidePolicy(99, 0, JumpFrame: jump));
-            list.Add(new RidePolicy(9, 0, JumpFrame: jump));
+            list.Add(new RiderIntent(99, 0, JumpFrame: jump));
+            list.Add(new RiderIntent(9, 0, JumpFrame: jump));
         }
-        list.Add(new RidePolicy(99, 0, Nitro: true));
         return list.ToArray();
     }
 
     public bool Run()
     {
-        // For each accepted segment: the setting it was ridden with, so a step back tries the ones after it.
+        // For each accepted stretch: the intent it was ridden with, so a step back tries the ones after it.
         var chosen = new List<int>();
         var starts = new List<int>();
         var next = 0;
@@ -61,16 +66,28 @@ public sealed class SegmentSearch
             var order = Order(chosen.Count > 0 ? chosen[^1] : 0);
             for (var i = next; i < order.Length && simulations < simulationBudget; i++)
             {
-                using var ride = Replay();
-                var (ok, finished, recorded) = TrySegment(ride, settings[order[i] % settings.Length], lookAhead: order[i] < settings.Length);
-                best = MathF.Max(best, ride.Position.X);
+                var (ride, rider) = Replay();
+                bool ok, finished;
+                List<RideControls> recorded;
+                using (ride)
+                {
+                    (ok, finished, recorded) = TryStretch(ride, rider, intents[order[i] % intents.Length], lookAhead: order[i] < intents.Length);
+                    best = MathF.Max(best, ride.Position.X);
+                }
                 if (!ok) continue;
-                frames.AddRange(recorded);
+                var stretch = recorded.Take(Math.Min(recorded.Count, finished ? recorded.Count : segmentFrames)).ToList();
+                if (!finished && !JitteredSurvive(recorded, frames.Count + segmentFrames)) continue;
+                frames.AddRange(stretch);
+                if (finished && !JitteredFinish())
+                {
+                    frames.RemoveRange(start, frames.Count - start);
+                    continue;
+                }
                 chosen.Add(order[i]);
                 starts.Add(start);
                 if (finished)
                 {
-                    Report(ride);
+                    Report();
                     return true;
                 }
                 accepted = true;
@@ -78,10 +95,10 @@ public sealed class SegmentSearch
                 break;
             }
             if (simulations % 50 == 0 || !accepted)
-                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, frame {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : ", stepping back")}"));
+                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : ", stepping back")}"));
             if (accepted) continue;
             if (chosen.Count == 0) break;
-            // Step back: forget the last segment and try its next setting.
+            // Step back: forget the last stretch and try its next intent.
             var lastOrder = Order(chosen.Count > 1 ? chosen[^2] : 0);
             next = Array.IndexOf(lastOrder, chosen[^1]) + 1;
             frames.RemoveRange(starts[^1], frames.Count - starts[^1]);
@@ -95,7 +112,7 @@ public sealed class SegmentSearch
     /// <summary>The rider waits for "GO!" like a player, so that the proven time is a fair one.</summary>
     void WaitForGo()
     {
-        using var ride = Replay();
+        using var ride = new RideSimulation(level);
         do
         {
             ride.Step(RideControls.None);
@@ -105,13 +122,13 @@ public sealed class SegmentSearch
     }
 
     /// <summary>
-    /// The candidates in the order to try them: the setting the last segment used first, so a ride runs
-    /// on smoothly, then the others, each judged with a look-ahead; then all of them again without it,
-    /// for a stretch whose way out only a later segment can find (a jump timed further on).
+    /// The intents in the order to try them: the one the last stretch used first, so a ride runs on smoothly,
+    /// then the others, each judged with a look-ahead; then all of them again without it, for a stretch whose
+    /// way out only a later stretch can find (a jump timed further on).
     /// </summary>
     static int[] Order(int previous)
     {
-        var count = settings.Length;
+        var count = intents.Length;
         var first = previous % count;
         var order = new int[2 * count];
         order[0] = first;
@@ -126,38 +143,81 @@ public sealed class SegmentSearch
         return order;
     }
 
-    RideSimulation Replay()
+    (RideSimulation Ride, HumanRider Rider) Replay()
     {
         simulations++;
         var ride = new RideSimulation(level);
-        foreach (var controls in frames) ride.Step(controls);
-        return ride;
+        var rider = new HumanRider();
+        foreach (var controls in frames)
+        {
+            ride.Step(controls);
+            rider.Record(controls, RideObservation.Of(ride));
+        }
+        return (ride, rider);
     }
 
-    (bool Ok, bool Finished, List<RideControls> Recorded) TrySegment(RideSimulation ride, RidePolicy policy, bool lookAhead)
+    /// <summary>Rides one stretch with the intent; the recorded steps run on through the look-ahead, which the jittered replays ride too.</summary>
+    (bool Ok, bool Finished, List<RideControls> Recorded) TryStretch(RideSimulation ride, HumanRider rider, RiderIntent intent, bool lookAhead)
     {
-        var recorded = new List<RideControls>(segmentFrames);
+        var recorded = new List<RideControls>(segmentFrames + lookaheadFrames);
         var startX = ride.Position.X;
         for (var f = 0; f < segmentFrames; f++)
         {
-            var controls = policy.Choose(ride, f);
-            ride.Step(controls);
-            recorded.Add(controls);
-            if (ride.Crashed) return (false, false, recorded);
+            if (!Ride(ride, rider, intent, f, recorded)) return (false, false, recorded);
             if (ride.Finished) return (ride.Stars == 3, true, recorded);
-            if (StarLeftBehind(ride.Position.X)) return (false, false, recorded);
         }
         if (ride.Position.X < startX + 0.3f || ride.Frame >= maxFrames) return (false, false, recorded);
-        // Ride on a little with the same setting (not recorded): a segment that ends in a state no rider
-        // could save, such as short of a gap's far side or too fast for a low star, is refused now rather
-        // than found out later.
-        var onward = policy with { JumpFrame = -1, Nitro = false };
+        // Ride on a little with the same intent: a stretch that ends in a state no rider could save, such as
+        // short of a gap's far side or too fast for a low star, is refused now rather than found out later.
+        var onward = intent with { JumpFrame = -1, Nitro = false };
         for (var f = 0; lookAhead && f < lookaheadFrames && !ride.Finished; f++)
-        {
-            ride.Step(onward.Choose(ride, segmentFrames + f));
-            if (ride.Crashed || StarLeftBehind(ride.Position.X)) return (false, false, recorded);
-        }
+            if (!Ride(ride, rider, onward, segmentFrames + f, recorded)) return (false, false, recorded);
         return (true, false, recorded);
+    }
+
+    bool Ride(RideSimulation ride, HumanRider rider, RiderIntent intent, int frame, List<RideControls> recorded)
+    {
+        var controls = rider.Choose(intent, frame);
+        ride.Step(controls);
+        rider.Record(controls, RideObservation.Of(ride));
+        recorded.Add(controls);
+        return !ride.Crashed && !StarLeftBehind(ride.Position.X);
+    }
+
+    /// <summary>Two of the three jittered replays of the run so far, with the stretch, live through it: no crash and no star missed.</summary>
+    bool JitteredSurvive(List<RideControls> stretch, int through)
+    {
+        var steps = frames.Concat(stretch).ToArray();
+        var alive = 0;
+        foreach (var seed in RunJitter.ProvingSeeds)
+        {
+            simulations++;
+            var jittered = RunJitter.Apply(steps, seed);
+            using var ride = new RideSimulation(level);
+            var ok = true;
+            for (var i = 0; i < Math.Min(jittered.Length, steps.Length - 3) && ok; i++)
+            {
+                ride.Step(jittered[i]);
+                if (ride.Finished) break;
+                ok = !ride.Crashed && !StarLeftBehind(ride.Position.X);
+            }
+            if (ok) alive++;
+            if (alive >= 2) return true;
+            if (alive + (RunJitter.ProvingSeeds.Length - Array.IndexOf(RunJitter.ProvingSeeds, seed) - 1) < 2) return false;
+        }
+        return false;
+    }
+
+    bool JitteredFinish()
+    {
+        var finished = 0;
+        foreach (var seed in RunJitter.ProvingSeeds)
+        {
+            simulations++;
+            if (RunReplay.Ride(level, RunJitter.Apply(frames, seed)) is { Finished: true, Stars: 3 }) finished++;
+        }
+        Console.WriteLine($"level {level}: {finished} of {RunJitter.ProvingSeeds.Length} jittered replays finish with every star");
+        return finished >= 2;
     }
 
     bool StarLeftBehind(float x)
@@ -167,26 +227,16 @@ public sealed class SegmentSearch
         return false;
     }
 
-    void Report(RideSimulation ride)
+    void Report()
     {
-        var seconds = ride.Seconds;
+        var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
+        var replay = RunReplay.Ride(level, frames.ToArray());
         var header = string.Join('\n',
             $"Proving run of level {level}, \"{course.Name}\", bike 0: physics steps at 50 a second, \"from to controls\"",
-            "(U throttle, D brake, L lean back, R lean forward, J jump, N nitro). Written by tools/CourseSolver.",
-            FormattableString.Invariant($"Finishes at step {ride.Frame}, clock {seconds:0.00} s, stars {ride.Stars}."));
-        var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
+            "(U throttle, D brake, L lean back, R lean forward, J jump, N nitro). Written by tools/CourseSolver's human-timed rider.",
+            FormattableString.Invariant($"Finishes at step {replay.Steps}, clock {replay.Seconds:0.00} s, stars {replay.Stars}, {replay.Flips} flips, {HumanTiming.PressesPerSecond(frames):0.00} presses a second."));
         var text = CourseRun.FromSteps(frames).Write(header);
-        using (var check = new RideSimulation(level))
-        {
-            foreach (var controls in CourseRun.Read(path, text).Steps())
-            {
-                check.Step(controls);
-                if (check.Crashed || check.Finished) break;
-            }
-            if (!check.Finished || check.Crashed)
-                Console.WriteLine(FormattableString.Invariant($"level {level}: the written run does not replay: it ends at frame {check.Frame}, x = {check.Position.X:0.0}"));
-        }
         File.WriteAllText(path, text);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: finished at frame {ride.Frame}, {seconds:0.00} s, {ride.Stars} stars, {simulations} simulations -> {path}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: finished at step {replay.Steps}, {replay.Seconds:0.00} s, {replay.Stars} stars, {simulations} simulations -> {path}"));
     }
 }
