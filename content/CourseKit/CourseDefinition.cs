@@ -6,4 +6,10 @@ public sealed record CourseDefinition(string File, string Name, IReadOnlyList<Co
     public IEnumerable<CoursePiece> OfKind(string kind) => Pieces.Where(p => p.Kind == kind);
 
     public CoursePiece Finish => Pieces.First(p => p.Kind == CoursePieceKinds.Finish);
+
+    /// <summary>
+    /// A course still waiting to be rebuilt: it is built and proven like any other, but the shape rules are not
+    /// asked of it and its run need not keep a person's timing.
+    /// </summary>
+    public bool IsDraft => Pieces.Any(p => p.Kind == CoursePieceKinds.Draft);
 }

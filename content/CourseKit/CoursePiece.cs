@@ -41,6 +41,8 @@ public sealed class CoursePiece
         CoursePieceKinds.Platform or CoursePieceKinds.Fan or CoursePieceKinds.ReverseFan or CoursePieceKinds.Water => (X, X + this["width"]),
         CoursePieceKinds.Mine => (X - 0.45f, X + 0.45f),
         CoursePieceKinds.Checkpoint => (X - 0.6f, X + 0.6f),
+        CoursePieceKinds.Scenery => (X, X + (this["count"] - 1) * this["every"]),
+        CoursePieceKinds.Look or CoursePieceKinds.Draft => (0, 0),
         _ => (X, X),
     };
 }

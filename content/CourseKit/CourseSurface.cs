@@ -39,6 +39,15 @@ public static class CourseSurface
         return points[^1].Y;
     }
 
+    /// <summary>The highest solid surface at <paramref name="x"/>, or null over a gap.</summary>
+    public static float? Top(CourseDefinition course, float x)
+    {
+        float? top = null;
+        foreach (var (_, height) in At(course, x))
+            if (top is null || height > top) top = height;
+        return top;
+    }
+
     /// <summary>True when some solid surface at <paramref name="x"/> lies within <paramref name="tolerance"/> of <paramref name="y"/>.</summary>
     public static bool HasSurface(CourseDefinition course, float x, float y, float tolerance) =>
         At(course, x).Any(s => MathF.Abs(s.Height - y) <= tolerance);
