@@ -30,13 +30,25 @@ public sealed partial class CourseKit
         return node;
     }
 
-    /// <summary>A wedge ramp on flat ground at <paramref name="groundY"/>, rising to the right.</summary>
-    public SceneObject Ramp(string name, float x, float groundY, float length, float height)
+    /// <summary>
+    /// A ramp standing on the ground at <paramref name="groundY"/>: a face that curves up from the ground to a lip of
+    /// <paramref name="height"/> over <paramref name="length"/>, as a kicker does, and behind the lip a face straight
+    /// down or, with a <paramref name="back"/>, a slope down to land on.
+    /// </summary>
+    public SceneObject Ramp(string name, float x, float groundY, float length, float height, float back = 0)
     {
         var node = Piece(name, new Vector2(x, groundY), "Ground");
-        var points = new[] { Vector2.Zero, new Vector2(length, 0), new Vector2(length, height) };
-        node.AddComponent(new PolygonCollider { Points = points, Friction = 0.9f });
-        Look(node, "ramp look", Mesh.Extruded(points, TrackDepth), Materials.Loose, Vector3.Zero);
+        var outline = new List<Vector2> { Vector2.Zero };
+        var count = Math.Max(4, (int)MathF.Ceiling(length / 0.5f));
+        for (var i = 1; i <= count; i++)
+        {
+            var t = i / (float)count;
+            outline.Add(new Vector2(length * t, height * t * t));
+        }
+        outline.Add(new Vector2(length + MathF.Max(back, 0.05f), 0));
+        node.AddComponent(new EdgeChainCollider { Points = outline.ToArray(), Closed = true, Friction = 0.9f });
+        outline.Reverse();
+        Look(node, "ramp look", Mesh.Extruded(outline.ToArray(), TrackDepth), Materials.Loose, Vector3.Zero);
         return node;
     }
 

@@ -35,7 +35,7 @@ public sealed class CoursePiece
     public (float From, float To) Span => Kind switch
     {
         CoursePieceKinds.Ground => (Points[0].X, Points[^1].X),
-        CoursePieceKinds.Ramp => (X, X + this["length"]),
+        CoursePieceKinds.Ramp => (X, X + this["length"] + this["back"]),
         CoursePieceKinds.Pipe => (X, X + this["length"]),
         CoursePieceKinds.Loose => (X, X + this["width"] * this["count"]),
         CoursePieceKinds.Platform or CoursePieceKinds.Fan or CoursePieceKinds.ReverseFan or CoursePieceKinds.Water => (X, X + this["width"]),

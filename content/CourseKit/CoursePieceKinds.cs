@@ -43,7 +43,7 @@ public static class CoursePieceKinds
     {
         [Ground] = Array.Empty<CourseField>(),
         [Platform] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 40), CourseField.Number("thickness", 0.3f, 6, 0.8f) },
-        [Ramp] = new[] { PositionX, PositionY, CourseField.Number("length", 1, 30), CourseField.Number("height", 0.2f, 12) },
+        [Ramp] = new[] { PositionX, PositionY, CourseField.Number("length", 1, 30), CourseField.Number("height", 0.2f, 12), CourseField.Number("back", 0, 40, 0) },
         [Loose] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 6), CourseField.Number("count", 1, 12, 1) },
         [Fan] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 30), CourseField.Number("height", 1, 30) },
         [ReverseFan] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 30), CourseField.Number("height", 1, 12) },

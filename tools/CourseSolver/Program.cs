@@ -25,6 +25,13 @@ if (args[0] == "--table")
 var level = int.Parse(args[0], CultureInfo.InvariantCulture);
 if (Array.IndexOf(args, "--shoot") is var shoot and >= 0)
     return CourseShots.Take(content, level, args[shoot + 1], float.Parse(args[shoot + 2], CultureInfo.InvariantCulture));
+if (Array.IndexOf(args, "--layout") >= 0) return GroundLayout.Print(content, level);
+if (Array.IndexOf(args, "--throttle") >= 0)
+{
+    var outcome = ThrottleOnly.Ride(level);
+    Console.WriteLine(FormattableString.Invariant($"throttle only: {outcome.Describe(CourseLibrary.Get(level).Finish.X)} (x = {outcome.Reached:0.0}, {outcome.Seconds:0.0} s)"));
+    return 0;
+}
 if (Array.IndexOf(args, "--replay") >= 0)
 {
     var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
