@@ -31,7 +31,8 @@ public static class CourseChecker
     static readonly string[] hazards = { CoursePieceKinds.Water, CoursePieceKinds.Mine, CoursePieceKinds.Fan, CoursePieceKinds.ReverseFan, CoursePieceKinds.Pipe, CoursePieceKinds.Loose };
 
     /// <param name="markers">Where the level's checkpoint markers stand (x along the course, ground height), in order.</param>
-    public static void Check(CourseDefinition course, IReadOnlyList<Vector2> markers)
+    /// <param name="asCourse">False for a fixture that tests and probes ride: it need not be shaped or have a feature.</param>
+    public static void Check(CourseDefinition course, IReadOnlyList<Vector2> markers, bool asCourse = true)
     {
         var file = course.File;
         var finishes = course.OfKind(CoursePieceKinds.Finish).ToList();
@@ -45,7 +46,11 @@ public static class CourseChecker
         CheckCheckpoints(course, markers);
         CheckOnce(course, CoursePieceKinds.Look);
         CheckOnce(course, CoursePieceKinds.Draft);
-        if (!course.IsDraft) CheckShaped(course, finish);
+        if (asCourse && !course.IsDraft)
+        {
+            CheckShaped(course, finish);
+            if (course.Feature is null) throw new CourseFormatException($"{file}: say what the course is remembered by in a \"feature\" line (\"feature The roller field\").");
+        }
         foreach (var piece in course.Pieces)
             if (piece.Span.From > finish.X + BeyondFinish)
                 throw At(course, piece, "x", $"stands more than {BeyondFinish} past the finish at x = {F(finish.X)}");

@@ -11,10 +11,12 @@ namespace RampRider.Content.Courses;
 public static class CourseReader
 {
     public const string NameKeyword = "name";
+    public const string FeatureKeyword = "feature";
 
     public static CourseDefinition Read(string file, string text)
     {
         string? name = null;
+        string? feature = null;
         var pieces = new List<CoursePiece>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -32,10 +34,17 @@ public static class CourseReader
                 continue;
             }
             if (name is null) throw CourseFormatException.At(file, line, kind, "name", "the file must begin with a \"name\" line");
+            if (kind == FeatureKeyword)
+            {
+                if (feature is not null) throw CourseFormatException.At(file, line, kind, "feature", "the course has one feature line");
+                feature = content[FeatureKeyword.Length..].Trim();
+                if (feature.Length == 0) throw CourseFormatException.At(file, line, kind, "feature", "say what the course's own feature is");
+                continue;
+            }
             pieces.Add(ReadPiece(file, line, kind, tokens));
         }
         if (name is null) throw new CourseFormatException($"{file}: the file has no \"name\" line and no pieces.");
-        return new CourseDefinition(file, name, pieces);
+        return new CourseDefinition(file, name, pieces) { Feature = feature };
     }
 
     /// <summary>The line without its comment; a '#' inside a quoted text is part of the text.</summary>

@@ -70,13 +70,14 @@ public sealed class HumanRider
             var turned = TurnSinceTakeOff(latest) + o.Spin * seenAhead;
             var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && AirtimeSeen(latest) >= 3 && (Math.Abs(turned) > 30 || (o.Clearance > 1.2f && o.Vy > -2f));
             if (flipping) wanted |= intent.Flip == FlipWay.Back ? RideControls.LeanBack : RideControls.LeanForward;
-            else if (heading > intent.AirAngle + 10) wanted |= RideControls.LeanForward;
-            else if (heading < intent.AirAngle - 10) wanted |= RideControls.LeanBack;
+            else if (heading > intent.AirAngle + intent.Slack) wanted |= RideControls.LeanForward;
+            else if (heading < intent.AirAngle - intent.Slack) wanted |= RideControls.LeanBack;
         }
         else
         {
-            if (heading > 26) wanted |= RideControls.LeanForward;
-            else if (heading < -32) wanted |= RideControls.LeanBack;
+            // On the ground the wheels steady the bike; the rider only catches a wheelie or a nose-dive.
+            if (now > 20 + intent.Slack && heading > 26 + intent.Slack) wanted |= RideControls.LeanForward;
+            else if (now < -24 - intent.Slack && heading < -30 - intent.Slack) wanted |= RideControls.LeanBack;
         }
         return wanted;
     }
@@ -92,8 +93,10 @@ public sealed class HumanRider
             var held = (before & control) != 0;
             var want = (wanted & control) != 0;
             var since = Step - changedAt[c];
+            // A person leans one way at a time: the other lean is let go first.
+            var other = control == RideControls.LeanBack ? RideControls.LeanForward : control == RideControls.LeanForward ? RideControls.LeanBack : RideControls.None;
             if (held && !want && since >= HumanTiming.ShortestPressSteps) result &= ~control;
-            else if (!held && want && since >= HumanTiming.ShortestPressSteps && budget > 0)
+            else if (!held && want && since >= HumanTiming.ShortestPressSteps && budget > 0 && (result & other) == 0)
             {
                 result |= control;
                 budget--;

@@ -25,6 +25,8 @@ public sealed class SegmentSearch
     readonly CourseDefinition course;
     readonly List<RideControls> frames = new();
     int simulations;
+    int nominalFailures;
+    int jitterFailures;
 
     public SegmentSearch(int level, string content)
     {
@@ -36,9 +38,10 @@ public sealed class SegmentSearch
     static RiderIntent[] BuildIntents()
     {
         var list = new List<RiderIntent>();
-        foreach (var speed in new[] { 99f, 9f, 6f, 12f, 4f, 15f })
-            foreach (var air in new[] { 0f, -15f, 12f })
-                list.Add(new RiderIntent(speed, air));
+        foreach (var slack in new[] { 25f, 12f })
+            foreach (var speed in new[] { 99f, 9f, 6f, 12f, 4f })
+                foreach (var air in new[] { 0f, -15f, 12f })
+                    list.Add(new RiderIntent(speed, air, Slack: slack));
         list.Add(new RiderIntent(99, 0, Flip: FlipWay.Back));
         list.Add(new RiderIntent(99, 0, Flip: FlipWay.Front));
         list.Add(new RiderIntent(99, 0, Nitro: true));
@@ -74,9 +77,17 @@ public sealed class SegmentSearch
                     (ok, finished, recorded) = TryStretch(ride, rider, intents[order[i] % intents.Length], lookAhead: order[i] < intents.Length);
                     best = MathF.Max(best, ride.Position.X);
                 }
-                if (!ok) continue;
+                if (!ok)
+                {
+                    nominalFailures++;
+                    continue;
+                }
                 var stretch = recorded.Take(Math.Min(recorded.Count, finished ? recorded.Count : segmentFrames)).ToList();
-                if (!finished && !JitteredSurvive(recorded, frames.Count + segmentFrames)) continue;
+                if (!finished && !JitteredSurvive(recorded, frames.Count + segmentFrames))
+                {
+                    jitterFailures++;
+                    continue;
+                }
                 frames.AddRange(stretch);
                 if (finished && !JitteredFinish())
                 {
@@ -95,7 +106,7 @@ public sealed class SegmentSearch
                 break;
             }
             if (simulations % 50 == 0 || !accepted)
-                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : ", stepping back")}"));
+                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : $", stepping back ({nominalFailures} rides and {jitterFailures} jittered replays fell short so far)")}"));
             if (accepted) continue;
             if (chosen.Count == 0) break;
             // Step back: forget the last stretch and try its next intent.

@@ -16,13 +16,16 @@ sealed class SceneRenderer : IDisposable
     static readonly Comparison<SeeThroughItem> farToNear = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
+    readonly List<WorldText> texts = new();
+    readonly WorldTextPainter textPainter;
     readonly (Vector3 Position, float Range, Colour Colour)[] lights = new (Vector3, float, Colour)[LightingShader.MaxPointLights];
     Matrix4x4 viewProjection;
     uint boundTexture;
 
-    public SceneRenderer(TextureLibrary textures, EngineLog log)
+    public SceneRenderer(TextureLibrary textures, FontLibrary fonts, EngineLog log)
     {
         this.textures = textures;
+        textPainter = new WorldTextPainter(fonts);
         particles = new ParticleRenderer(textures);
         if (!shader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
@@ -42,6 +45,7 @@ sealed class SceneRenderer : IDisposable
     {
         Collect(engine, camera);
         var view = ToRaylib(camera);
+        textPainter.Prepare(texts);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
@@ -71,6 +75,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        textPainter.Draw(texts);
         particles.Draw(view, effects, lightSources);
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -78,6 +83,7 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
         effects.Clear();
         lightSources.Clear();
+        texts.Clear();
     }
 
     void Collect(Engine engine, Camera camera)
@@ -103,6 +109,9 @@ sealed class SceneRenderer : IDisposable
                         break;
                     case ParticleEffect { IsActiveAndEnabled: true } effect:
                         effects.Add(effect);
+                        break;
+                    case WorldText { Enabled: true, IsDestroyed: false } text:
+                        texts.Add(text);
                         break;
                 }
             }
@@ -140,6 +149,7 @@ sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        textPainter.Dispose();
     }
 
     readonly record struct SeeThroughItem(MeshRenderer Renderer, float DistanceSquared);

@@ -18,6 +18,7 @@ public class CourseFileTests
         star n=2 x=50 y=3
         star n=3 x=70 y=1.4
         finish x=100 y=0
+        feature A test yard
         """;
 
     static CourseDefinition Read(string text) => CourseReader.Read(file, text);
@@ -85,8 +86,8 @@ public class CourseFileTests
 
     [Theory]
     [InlineData("", "courses/test.course: this level shows a checkpoint marker at x = 30; add a \"checkpoint x=30\" line so the course is built around it.")]
-    [InlineData("checkpoint x=30\ncheckpoint x=35", "courses/test.course line 10 (checkpoint): x: no marker of this level stands there; they stand at x = 30")]
-    [InlineData("checkpoint x=30\nmine x=32 y=0", "courses/test.course line 10 (mine): x: reaches within 3 of the checkpoint marker at x = 30, where a respawned bike is set down")]
+    [InlineData("checkpoint x=30\ncheckpoint x=35", "courses/test.course line 11 (checkpoint): x: no marker of this level stands there; they stand at x = 30")]
+    [InlineData("checkpoint x=30\nmine x=32 y=0", "courses/test.course line 11 (mine): x: reaches within 3 of the checkpoint marker at x = 30, where a respawned bike is set down")]
     public void Checkpoint_lines_must_match_the_markers_the_level_shows(string lines, string expected)
     {
         var error = Assert.Throws<CourseFormatException>(() => Check(valid + "\n" + lines, new Vector2(30, 0)));
@@ -126,7 +127,7 @@ public class CourseFileTests
     [Fact]
     public void Flat_ground_over_40_m_before_the_finish_is_refused_unless_the_course_is_a_draft()
     {
-        var flat = "name Flat\nground -30,0 0,0 flat:30 hill:10,1 flat:45 flat:45\nstar n=1 x=20 y=1.4\nstar n=2 x=50 y=1.4\nstar n=3 x=70 y=1.4\nfinish x=110 y=0";
+        var flat = "name Flat\nfeature Flat\nground -30,0 0,0 flat:30 hill:10,1 flat:45 flat:45\nstar n=1 x=20 y=1.4\nstar n=2 x=50 y=1.4\nstar n=3 x=70 y=1.4\nfinish x=110 y=0";
         var error = Assert.Throws<CourseFormatException>(() => Check(flat));
         Assert.Equal("courses/test.course: the ground is flat for more than 40 m from x = 39.5; shape it (rollers, a hill, a kicker, a climb), as only the run-out past the finish may be flat that long.", error.Message);
         Check(flat.Replace("flat:45", "flat:30 rollers:2,5,0.4 flat:5"));
@@ -138,20 +139,20 @@ public class CourseFileTests
     public void A_checkpoint_marker_off_level_ground_is_refused()
     {
         var error = Assert.Throws<CourseFormatException>(() => Check(valid.Replace("15,0 40,0", "15,0 30,0 31,0.4 32,0 40,0") + "\ncheckpoint x=29", new Vector2(29, 0)));
-        Assert.Equal("courses/test.course line 9 (checkpoint): x: the ground is not level at y = 0 within 3 of the marker (at x = 30.5), where a respawned bike is set down", error.Message);
+        Assert.Equal("courses/test.course line 10 (checkpoint): x: the ground is not level at y = 0 within 3 of the marker (at x = 30.5), where a respawned bike is set down", error.Message);
     }
 
     [Fact]
     public void A_checkpoint_line_where_the_ground_is_not_at_the_markers_height_is_refused()
     {
         var error = Assert.Throws<CourseFormatException>(() => Check(valid + "\ncheckpoint x=45", new Vector2(45, 0)));
-        Assert.Equal("courses/test.course line 9 (checkpoint): x: the marker stands at y = 0 but the course has no ground there", error.Message);
+        Assert.Equal("courses/test.course line 10 (checkpoint): x: the marker stands at y = 0 but the course has no ground there", error.Message);
     }
 
     [Fact]
     public void A_level_that_shows_no_markers_takes_no_checkpoint_lines()
     {
         var error = Assert.Throws<CourseFormatException>(() => Check(valid + "\ncheckpoint x=30"));
-        Assert.Equal("courses/test.course line 9 (checkpoint): x: this level shows no checkpoint markers", error.Message);
+        Assert.Equal("courses/test.course line 10 (checkpoint): x: this level shows no checkpoint markers", error.Message);
     }
 }
