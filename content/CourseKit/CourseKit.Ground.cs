@@ -15,18 +15,25 @@ public sealed partial class CourseKit
         var node = Piece(name, Vector2.Zero, "Ground");
         node.AddComponent(new EdgeChainCollider { Points = surface, Friction = 0.9f });
         var bottom = MathF.Min(surface.Min(p => p.Y), 0) - SlabDepth;
-        var outline = new Vector2[surface.Length + 2];
-        outline[0] = new Vector2(surface[0].X, bottom);
-        outline[1] = new Vector2(surface[^1].X, bottom);
-        for (var i = 0; i < surface.Length; i++) outline[2 + i] = surface[surface.Length - 1 - i];
-        Look(node, "earth", Mesh.Extruded(outline, TrackDepth + 0.4f), Materials.Earth, new Vector3(0, -0.25f, 0));
-        var top = new Vector2[surface.Length * 2];
-        for (var i = 0; i < surface.Length; i++)
+        // The look is cut into sections of a few dozen points: a shaped line has hundreds, and a small outline
+        // triangulates quickly and surely.
+        const int sectionPoints = 40;
+        for (var first = 0; first < surface.Length - 1; first += sectionPoints)
         {
-            top[i] = surface[i] + new Vector2(0, -0.25f);
-            top[top.Length - 1 - i] = surface[i];
+            var section = surface[first..Math.Min(surface.Length, first + sectionPoints + 1)];
+            var outline = new Vector2[section.Length + 2];
+            outline[0] = new Vector2(section[0].X, bottom);
+            outline[1] = new Vector2(section[^1].X, bottom);
+            for (var i = 0; i < section.Length; i++) outline[2 + i] = section[section.Length - 1 - i];
+            Look(node, "earth", Mesh.Extruded(outline, TrackDepth + 0.4f), Materials.Earth, new Vector3(0, -0.25f, 0));
+            var top = new Vector2[section.Length * 2];
+            for (var i = 0; i < section.Length; i++)
+            {
+                top[i] = section[i] + new Vector2(0, -0.25f);
+                top[top.Length - 1 - i] = section[i];
+            }
+            Look(node, "turf", Mesh.Extruded(top, TrackDepth), Materials.Ground, Vector3.Zero);
         }
-        Look(node, "turf", Mesh.Extruded(top, TrackDepth), Materials.Ground, Vector3.Zero);
         return node;
     }
 
