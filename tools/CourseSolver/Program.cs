@@ -17,15 +17,20 @@ CourseLibrary.UseFolder(content);
 RampRider.Content.Ride.BikeCatalog.UseFolder(content);
 if (args[0] == "--handling") return HandlingProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
 if (args[0] == "--all") return AllCourses.Solve(content, CourseLibrary.Count);
-if (args[0] == "--table")
-{
-    CourseTable.Write(content, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "docs", "courses.md"));
-    return 0;
-}
+var docs = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "docs");
+if (args[0] == "--table") return CourseTable.Write(content, docs);
+if (args[0] == "--plot") return CurvePlot.Draw(Path.Combine(docs, CourseTable.FiguresFile), Path.Combine(docs, CourseTable.PlotFile));
 var level = int.Parse(args[0], CultureInfo.InvariantCulture);
 if (Array.IndexOf(args, "--shoot") is var shoot and >= 0)
     return CourseShots.Take(content, level, args[shoot + 1], float.Parse(args[shoot + 2], CultureInfo.InvariantCulture));
 if (Array.IndexOf(args, "--layout") >= 0) return GroundLayout.Print(content, level);
+if (Array.IndexOf(args, "--figure") >= 0)
+{
+    var figure = Difficulty.Measure(level, content);
+    Console.WriteLine(FormattableString.Invariant($"difficulty {figure.Figure:0}: throttle only {figure.Throttle.Describe(figure.LengthMetres)}, {figure.MissedShare * 100:0} % of moved replays miss, {figure.PressesPerSecond:0.00} presses a second"));
+    Console.WriteLine(figure.ToLine());
+    return 0;
+}
 if (Array.IndexOf(args, "--throttle") >= 0)
 {
     var outcome = ThrottleOnly.Ride(level);
