@@ -9,7 +9,7 @@ namespace RampRider.Platform;
 public sealed class Engine
 {
     readonly List<SceneObject> objects = new();
-    readonly List<(SceneObject? Object, Component? Component, double Due)> timedDestroys = new();
+    readonly List<(SceneObject? Object, Component? Component, double Due, bool InSteps)> timedDestroys = new();
     readonly List<SceneObject> destroyedThisFrame = new();
     readonly Action<Behaviour> physicsStepHandler = b => b.OnPhysicsStep();
     readonly Action<Behaviour> frameHandler = b => b.OnFrame();
@@ -135,13 +135,16 @@ public sealed class Engine
 
     internal void Register(SceneObject node) => objects.Add(node);
 
-    /// <summary>Destroys an object with its children: it leaves the scene now and is removed at the end of the frame.</summary>
+    /// <summary>
+    /// Destroys an object with its children: it leaves the scene now and is removed at the end of the frame. A
+    /// delay asked for in a physics step (or a contact of one) counts physics steps, like a delayed call.
+    /// </summary>
     public void Destroy(SceneObject node, float delaySeconds = 0)
     {
         if (node.IsDestroyed || node.IsDestroyPending) return;
         if (delaySeconds > 0)
         {
-            timedDestroys.Add((node, null, Time.Now + delaySeconds));
+            timedDestroys.Add(TimedDestroy(node, null, delaySeconds));
             return;
         }
         node.IsDestroyPending = true;
@@ -155,7 +158,7 @@ public sealed class Engine
         if (component.IsDestroyed) return;
         if (delaySeconds > 0)
         {
-            timedDestroys.Add((null, component, Time.Now + delaySeconds));
+            timedDestroys.Add(TimedDestroy(null, component, delaySeconds));
             return;
         }
         Lifecycle.DeactivateComponent(component);
@@ -193,12 +196,14 @@ public sealed class Engine
             Input.EndPhysicsStep();
             if (Scenes.Unloading) break;
             Physics.Step(GameTime.PhysicsStep);
-            // Contacts belong to the step too: what they start counts physics steps.
+            // Contacts belong to the step too, and so do the calls, routines and destroys counted in steps: what
+            // they start counts physics steps in turn.
             Time.InPhysicsStep = true;
             Physics.DeliverEvents();
-            Time.InPhysicsStep = false;
             DelayedCalls.RunDueInStep();
             Routines.RunDueInStep();
+            RunTimedDestroys(inSteps: true, Time.FixedNow);
+            Time.InPhysicsStep = false;
             Time.FixedNow += GameTime.PhysicsStep;
         }
         if (steps == GameTime.MaxPhysicsStepsPerFrame && physicsAccumulator > GameTime.PhysicsStep)
@@ -209,7 +214,7 @@ public sealed class Engine
         Lifecycle.ForEachStarted(frameHandler);
         DelayedCalls.RunDue();
         Routines.RunDue();
-        RunTimedDestroys();
+        RunTimedDestroys(inSteps: false, Time.Now);
         Lifecycle.ForEachStarted(lateFrameHandler);
         Audio.Update(Time.UnscaledFrameTime);
 
@@ -220,13 +225,16 @@ public sealed class Engine
         FrameFinished?.Invoke();
     }
 
-    void RunTimedDestroys()
+    (SceneObject?, Component?, double, bool) TimedDestroy(SceneObject? node, Component? component, float delaySeconds) =>
+        Time.InPhysicsStep ? (node, component, Time.FixedNow + delaySeconds, true) : (node, component, Time.Now + delaySeconds, false);
+
+    void RunTimedDestroys(bool inSteps, double now)
     {
         if (timedDestroys.Count == 0) return;
         for (var i = 0; i < timedDestroys.Count; i++)
         {
-            var (node, component, due) = timedDestroys[i];
-            if (!Time.HasReached(due)) continue;
+            var (node, component, due, counted) = timedDestroys[i];
+            if (counted != inSteps || due > now + GameTime.WaitTolerance) continue;
             timedDestroys.RemoveAt(i--);
             if (node is not null) Destroy(node);
             else if (component is not null) Destroy(component);
