@@ -77,9 +77,11 @@ public sealed class WidgetSystem
     {
         var input = engine.Input;
         UpdateHover(input);
-        for (var i = 0; i < input.TouchCount; i++)
+        // The widgets hear the devices even while the game is held: the overlay that holds it has buttons too.
+        var touches = input.RawTouches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            var touch = input.GetTouch(i);
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
@@ -162,12 +164,12 @@ public sealed class WidgetSystem
     {
         if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsReachable(Focused))) Focused = null;
         var direction = Vector2.Zero;
-        if (input.WasKeyPressed(Key.Left) || input.WasJoystickButtonPressed(JoystickButton.DpadLeft)) direction = new(-1, 0);
-        else if (input.WasKeyPressed(Key.Right) || input.WasJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
-        else if (input.WasKeyPressed(Key.Up) || input.WasJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
-        else if (input.WasKeyPressed(Key.Down) || input.WasJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
+        if (input.RawKeyPressed(Key.Left) || input.RawJoystickButtonPressed(JoystickButton.DpadLeft)) direction = new(-1, 0);
+        else if (input.RawKeyPressed(Key.Right) || input.RawJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
+        else if (input.RawKeyPressed(Key.Up) || input.RawJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
+        else if (input.RawKeyPressed(Key.Down) || input.RawJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
         if (direction != Vector2.Zero) MoveFocus(direction);
-        var confirm = input.WasKeyPressed(Key.Enter) || input.WasJoystickButtonPressed(JoystickButton.FaceDown);
+        var confirm = input.RawKeyPressed(Key.Enter) || input.RawJoystickButtonPressed(JoystickButton.FaceDown);
         if (confirm && Focused is { } focused) Click(focused.Owner);
     }
 
@@ -211,6 +213,17 @@ public sealed class WidgetSystem
 
     /// <summary>Gives the focus to a button, as the menus do when a panel opens.</summary>
     public void Focus(Button? button) => Focused = button;
+
+    /// <summary>True when the button can take the focus now: live, pressable, navigable and not covered.</summary>
+    public bool CanFocus(Button? button) =>
+        button is { IsDestroyed: false, IsActiveAndEnabled: true, Interactable: true } && IsReachable(button);
+
+    /// <summary>Gives the focus to the first button on the screen that can take it (top left first), if any.</summary>
+    public void FocusFirstReachable()
+    {
+        Focused = null;
+        MoveFocus(Vector2.Zero);
+    }
 
     static Vector2 Centre(Button b)
     {
