@@ -34,6 +34,12 @@ public partial class MainMenu
         }
         focusedPanel = panel;
         if (panel is null) return;
+        // The quit panel always opens on its safe answer, whatever the player pressed there last time.
+        if (panel == QuitPanel)
+        {
+            Engine.Widgets.Focus(FirstButton(panel));
+            return;
+        }
         if (lastFocusOfPanel.TryGetValue(panel, out var remembered) && remembered.IsActiveAndEnabled && remembered.Interactable)
             Engine.Widgets.Focus(remembered);
         else
