@@ -76,7 +76,8 @@ public partial class Consent
         AdsUtility.log("Consent Declined.");
     }
 
-    public void PrivacyPolicy() => Engine.Services.TryGet<IUrlOpener>()?.Open(privacyLink);
+    /// <summary>Opens the privacy policy page when one is set, else the game's own privacy text.</summary>
+    public void PrivacyPolicy() => InfoPanel.OpenAddressOrPage(privacyLink, InfoPanel.PrivacyTitle, InfoPanel.Current?.PrivacyText ?? "");
 
     public void getTextFromWeb() => StartRoutine(FetchPolicyText());
 

@@ -31,7 +31,8 @@ internal static class GarageBuilder
         Button(e, "prevB", arrows, ScreenRect.At(new Vector2(0, 0.5f), new Vector2(64, 120), new Vector2(560, -10), new Vector2(0, 0.5f)),
             "<", Teal, Night, () => menu.MainMenuButtons("prevB"), 48);
 
-        Button(e, "select", panel, TopLeft(infoX, 520, infoWidth, 70), "Ride this bike", Orange, Night, () => menu.MainMenuButtons("select"), 32);
+        var select = Button(e, "select", panel, TopLeft(infoX, 520, infoWidth, 70), MainMenu.RideThisBikeCaption, Orange, Night, () => menu.MainMenuButtons("select"), 32);
+        menu.SelectCaption = select.FindDescendant("Label")!.GetComponent<ScreenText>();
 
         var price = Image(e, "PriceGroup", panel, TopLeft(infoX, 520, 200, 70), Card, "round", blocksPointer: false);
         Text(e, "PriceText", price, TopLeft(60, 0, 130, 70), "0", 32, Gold, TextAlignment.Left);

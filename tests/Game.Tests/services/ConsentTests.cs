@@ -171,14 +171,14 @@ public class ConsentTests
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_policy_page()
+    public void The_privacy_button_opens_the_policy_page_when_one_is_set()
     {
-        using var scene = new ConsentScene(null);
+        using var scene = new ConsentScene(null, consent => consent.privacyLink = "https://example.com/ramp-rider/privacy");
         scene.Start();
 
         Assert.True(scene.Game.Host.Click("PrivacyPolicy"));
 
-        Assert.Equal(new[] { ConsentScreenBuilder.PrivacyPolicyAddress }, scene.Game.Urls.Opened);
+        Assert.Equal(new[] { "https://example.com/ramp-rider/privacy" }, scene.Game.Urls.Opened);
         Assert.True(scene.Root.ActiveInScene);
     }
 
@@ -208,7 +208,7 @@ public class ConsentTests
         scene.Web.Answer("We count finished levels and show ads.");
         Assert.True(scene.Game.Host.RunUntil(() => scene.Screen.mText!.Text != Consent.DefaultPolicyText, 60));
 
-        Assert.Equal(new[] { ConsentScreenBuilder.PrivacyNoticeAddress }, scene.Web.Requests);
+        Assert.Equal(new[] { scene.Screen.privacyTextLink }, scene.Web.Requests);
         Assert.Equal("We count finished levels and show ads.", scene.Screen.mText!.Text);
         Assert.Equal("We count finished levels and show ads.", scene.Screen.PolicyText);
     }
