@@ -10,6 +10,12 @@ public partial class MainMenu
     /// </summary>
     public void BackPressOPerations()
     {
+        // The purchase question is asked over the garage: back answers no and leaves the garage open.
+        if (PurchaseConfirmOpen)
+        {
+            CancelPurchase();
+            return;
+        }
         if (NewGamePanel.ActiveSelf)
         {
             NewGamePanel.Hide();

@@ -34,8 +34,8 @@ public partial class MainMenu
         }
         focusedPanel = panel;
         if (panel is null) return;
-        // The quit panel always opens on its safe answer, whatever the player pressed there last time.
-        if (panel == QuitPanel)
+        // The quit panel and the purchase question always open on their safe answer, whatever was pressed there last time.
+        if (panel == QuitPanel || panel == PurchaseConfirm)
         {
             Engine.Widgets.Focus(FirstButton(panel));
             return;
@@ -61,6 +61,7 @@ public partial class MainMenu
     {
         if (LoadingPanel.ActiveInScene) return LoadingPanel;
         if (QuitPanel.ActiveInScene) return QuitPanel;
+        if (PurchaseConfirm is { ActiveInScene: true }) return PurchaseConfirm;
         if (settingPanel.ActiveInScene) return settingPanel;
         if (StoreUpgradePanel.ActiveInScene) return StoreUpgradePanel;
         if (garagePanel.ActiveInScene) return garagePanel;

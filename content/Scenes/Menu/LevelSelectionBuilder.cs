@@ -7,7 +7,7 @@ using static RampRider.Content.Scenes.Menu.MenuStyle;
 namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
-/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button.
+/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button, 4 the locked notice.
 /// Each page holds its 30 level buttons as children 0 to 29, then its page arrow (30) and caption (31).
 /// Each level button holds its star images 0, 1 and 2, its lock (3) and its number (4); the buttons start locked.
 /// </summary>
@@ -32,6 +32,10 @@ internal static class LevelSelectionBuilder
 
         Text(e, "Title", panel, TopLeft(220, 28, 600, 70), "Select a level", 52, Orange, TextAlignment.Left);
         Button(e, "back", panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, () => menu.MainMenuButtons("back"), 28);
+        var notice = Image(e, "LockedLevelNotice", panel, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(760, 52), new Vector2(0, -110), new Vector2(0.5f, 1)), Alarm, "round", blocksPointer: false);
+        menu.LockedLevelNotice = Text(e, "Text", notice, ScreenRect.Stretch(), "", 26, Ink);
+        menu.LockedLevelPlate = notice;
+        notice.Hide();
         panel.Hide();
         return panel;
     }
@@ -46,22 +50,30 @@ internal static class LevelSelectionBuilder
             var level = pageIndex * 30 + b + 1;
             var x = left + b % columns * cellWidth + (cellWidth - buttonSize) / 2;
             var y = 150 + b / columns * cellHeight;
-            BuildLevelButton(e, page, menu, level, TopLeft(x, y, buttonSize, buttonSize + 14));
+            var button = BuildLevelButton(e, page, menu, level, TopLeft(x, y, buttonSize, buttonSize + 14));
+            // The page keeps a button for every level number, but only levels with a course are on show.
+            if (level > Progression.LevelCount) button.Hide();
         }
+        var lastOnPage = Math.Min(Progression.LevelCount, pageIndex * 30 + 30);
+        if (lastOnPage < pageIndex * 30 + 30)
+            Text(e, "ComingSoon", page, TopLeft(left, 150 + ((lastOnPage - pageIndex * 30 + columns - 1) / columns) * cellHeight + 20, gridWidth, 60),
+                "More courses are coming soon.", 34, Muted);
         var forward = pageIndex == 0;
         var arrowRect = forward ? ScreenRect.At(new Vector2(1, 0.5f), new Vector2(56, 120), new Vector2(-8, 20), new Vector2(1, 0.5f))
             : ScreenRect.At(new Vector2(0, 0.5f), new Vector2(56, 120), new Vector2(8, 20), new Vector2(0, 0.5f));
         Button(e, "Lback", page, arrowRect, forward ? ">" : "<", Teal, Night, () => menu.MainMenuButtons("Lback"), 44);
-        var caption = forward ? "Levels 1 - 30      page 1 of 2" : "Levels 31 - 60      page 2 of 2";
+        var caption = "Levels " + (pageIndex * 30 + 1).ToString(CultureInfo.InvariantCulture) + " - " + lastOnPage.ToString(CultureInfo.InvariantCulture)
+            + "      page " + (pageIndex + 1).ToString(CultureInfo.InvariantCulture) + " of 2";
         Text(e, "Caption", page, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(600, 36), new Vector2(0, -64), new Vector2(0.5f, 1)), caption, 24, Muted);
         return page;
     }
 
-    static void BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
+    static SceneObject BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
     {
         var node = Image(e, "Level" + level.ToString(CultureInfo.InvariantCulture), page, rect, Slate, "panel");
         var button = node.AddComponent(new Button { Interactable = false });
         button.Click += () => menu.LevelSelection(level);
+        button.RefusedClick += () => menu.LockedLevelClicked(level);
         for (var k = 0; k < 3; k++)
             Image(e, "Star" + k.ToString(CultureInfo.InvariantCulture), node,
                 ScreenRect.At(new Vector2(0.5f, 1), new Vector2(26, 26), new Vector2((k - 1) * 28, -8), new Vector2(0.5f, 1)),
@@ -69,5 +81,6 @@ internal static class LevelSelectionBuilder
         Image(e, "Lock", node, ScreenRect.At(new Vector2(1, 0), new Vector2(30, 30), new Vector2(-6, 6), new Vector2(1, 0)), Muted, "lock", blocksPointer: false);
         Text(e, "Number", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 60), new Vector2(0, 12), new Vector2(0.5f, 0)),
             level.ToString(CultureInfo.InvariantCulture), 40, Ink);
+        return node;
     }
 }

@@ -12,6 +12,7 @@ public sealed class WidgetSystem
     readonly List<Canvas> canvases = new();
     readonly List<Button> buttons = new();
     readonly Dictionary<int, Button> heldByFinger = new();
+    readonly Dictionary<int, Button> refusedByFinger = new();
     readonly List<int> fingersToRelease = new();
     readonly List<SceneObject> walk = new();
     readonly List<Canvas> ordered = new();
@@ -59,6 +60,7 @@ public sealed class WidgetSystem
         canvases.Clear();
         buttons.Clear();
         heldByFinger.Clear();
+        refusedByFinger.Clear();
         Focused = null;
     }
 
@@ -87,7 +89,12 @@ public sealed class WidgetSystem
                 case TouchPhase.Began:
                 {
                     var button = TopButtonAt(touch.Position);
-                    if (button is null) break;
+                    if (button is null)
+                    {
+                        if (TopWidgetAt(touch.Position)?.GetComponentInParent<Button>() is { IsActiveAndEnabled: true, Interactable: false } refused)
+                            refusedByFinger[touch.FingerId] = refused;
+                        break;
+                    }
                     heldByFinger[touch.FingerId] = button;
                     button.IsHeld = true;
                     if (button.Navigable) Focused = null;
@@ -96,6 +103,11 @@ public sealed class WidgetSystem
                 }
                 case TouchPhase.Ended or TouchPhase.Canceled:
                 {
+                    if (refusedByFinger.Remove(touch.FingerId, out var refused))
+                    {
+                        if (touch.Phase == TouchPhase.Ended && TopWidgetAt(touch.Position)?.GetComponentInParent<Button>() == refused) refused.RaiseRefusedClick();
+                        break;
+                    }
                     if (!heldByFinger.Remove(touch.FingerId, out var button)) break;
                     button.IsHeld = IsHeldByAnotherFinger(button);
                     button.RaiseReleased();

@@ -91,6 +91,7 @@ public class GarageTests
         using var menu = GarageWith(coins);
         for (var i = 0; i < bike; i++) menu.Press("nextB");
         menu.Press("purchase");
+        menu.Press("purchaseYes");
         Assert.Equal(left, menu.Store.GetInt("coins"));
         Assert.Equal(1, menu.Store.GetInt("bike" + bike));
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Menu.coinsText.Text);

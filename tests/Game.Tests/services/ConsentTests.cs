@@ -69,8 +69,8 @@ public class ConsentTests
     }
 
     [Fact]
-    public void The_notice_is_the_games_text_word_for_word() => Assert.Equal(
-        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level /tWe also want to show you some personalized Advertisements but we need yout consent for it. Please make a choice.",
+    public void The_notice_is_the_games_text_word_for_word_with_its_typos_mended() => Assert.Equal(
+        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level.\n\nWe also want to show you some personalized Advertisements but we need your consent for it. Please make a choice.",
         Consent.DefaultPolicyText);
 
     [Fact]
