@@ -93,6 +93,7 @@ public static class Program
             FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
         });
         engine.Services.Register<IVideoPlayer>(backend.Video);
+        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings());
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
         AddScenes(engine, options);

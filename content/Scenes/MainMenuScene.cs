@@ -36,7 +36,7 @@ internal static class MainMenuScene
         var bikes = MenuShowroom.Build(e, garage.Count, buildBike);
 
         var scripts = e.CreateObject("MenuScripts");
-        scripts.AddComponent(new AudioSource { Clip = e.Audio.Clip(SoundClips.Music), Loop = true, Volume = 0.6f });
+        scripts.AddComponent(new AudioSource { Clip = e.Audio.Clip(SoundClips.Music), Loop = true, Volume = 0.6f, Group = AudioGroup.Music });
         scripts.AddComponent(new PlaySound { CrowdSound = e.Audio.Clip(SoundClips.CrowdCheer) });
         var links = GameLinks.Current;
         AdsUtility.StorePageAddress = links.RateUs;

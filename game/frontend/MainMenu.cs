@@ -69,6 +69,8 @@ public partial class MainMenu : RewardedVideoListenrer
         BikeDisplayItems.GetChild(bikeIndex).Show();
         RestoreSteeringSwitch();
         RestoreMusicSwitch();
+        RestoreVolumes();
+        RestoreDisplaySettings();
         levelCheck();
         HideStarsOfLockedLevels();
         StartRoutine(hints());

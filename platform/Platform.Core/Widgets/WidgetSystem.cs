@@ -180,7 +180,9 @@ public sealed class WidgetSystem
         else if (input.RawKeyPressed(Key.Right) || input.RawJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
         else if (input.RawKeyPressed(Key.Up) || input.RawJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
         else if (input.RawKeyPressed(Key.Down) || input.RawJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
-        if (direction != Vector2.Zero) MoveFocus(direction);
+        // Left and right set a focused slider; up and down still move the focus off it.
+        if (direction.X != 0 && Focused?.Owner.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) slider.Nudge((int)direction.X);
+        else if (direction != Vector2.Zero) MoveFocus(direction);
         var confirm = input.RawKeyPressed(Key.Enter) || input.RawJoystickButtonPressed(JoystickButton.FaceDown);
         if (confirm && Focused is { } focused) Click(focused.Owner);
     }
