@@ -48,8 +48,6 @@ public static class GameplayScene
         var panelCanvas = Ui.Canvas(e, "panel canvas", 10);
         var panels = ResultPanelsBuilder.Build(e, panelCanvas, scripts);
         FrameRateDisplayBuilder.Build(e, shown: false);
-        AdsUtility.StorePageAddress = GameLinks.Current.RateUs;
-        InfoPanelBuilder.Build(e);
 
         var world = GameplayWorld.Build(e, materials);
         var courses = e.CreateObject("LevelsToEnable");

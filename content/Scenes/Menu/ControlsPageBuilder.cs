@@ -31,7 +31,7 @@ public static class ControlsPageBuilder
         new("Frame rate (in a ride)", "F3", "-"),
     };
 
-    const float rowHeight = 25;
+    const float rowHeight = 23;
 
     /// <summary>The list as a widget filling <paramref name="rect"/> under <paramref name="parent"/>: a heading row, then one row per action.</summary>
     public static SceneObject Build(Engine e, SceneObject parent, ScreenRect rect)
@@ -47,8 +47,8 @@ public static class ControlsPageBuilder
     static void RowTexts(Engine e, SceneObject page, string name, float y, float[] x, float[] widths, Row row, Colour colour)
     {
         var node = Widget(e, name, page, TopLeft(0, y, x[2] + widths[2], rowHeight));
-        Text(e, "Action", node, TopLeft(x[0], 0, widths[0], rowHeight), row.Action, 19, colour == Ink ? Muted : colour, TextAlignment.Left);
-        Text(e, "Keyboard", node, TopLeft(x[1], 0, widths[1], rowHeight), row.Keyboard, 19, colour, TextAlignment.Left);
-        Text(e, "Gamepad", node, TopLeft(x[2], 0, widths[2], rowHeight), row.Gamepad, 19, colour, TextAlignment.Left);
+        Text(e, "Action", node, TopLeft(x[0], 0, widths[0], rowHeight), row.Action, 18, colour == Ink ? Muted : colour, TextAlignment.Left);
+        Text(e, "Keyboard", node, TopLeft(x[1], 0, widths[1], rowHeight), row.Keyboard, 18, colour, TextAlignment.Left);
+        Text(e, "Gamepad", node, TopLeft(x[2], 0, widths[2], rowHeight), row.Gamepad, 18, colour, TextAlignment.Left);
     }
 }
