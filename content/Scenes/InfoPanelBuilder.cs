@@ -14,9 +14,9 @@ public static class InfoPanelBuilder
     {
         var canvas = Ui.Canvas(e, ObjectName, SortOrder);
         var root = Image(e, "InfoPage", canvas, ScreenRect.Stretch(), Night.WithAlpha(0.85f));
-        var card = Image(e, "Card", root, Centred(900, 560), Deep, "panel");
-        var title = Text(e, "InfoTitle", card, TopLeft(40, 28, 820, 60), "", 44, Orange);
-        var body = Text(e, "InfoText", card, TopLeft(50, 104, 800, 340), "", 24, Ink, TextAlignment.Left);
+        var card = Image(e, "Card", root, Centred(900, 580), Deep, "panel");
+        var title = Text(e, "InfoTitle", card, TopLeft(40, 22, 820, 60), "", 44, Orange);
+        var body = Text(e, "InfoText", card, TopLeft(50, 92, 800, 372), "", 21, Ink, TextAlignment.Left);
         var ok = Button(e, "InfoOk", card, ScreenRect.At(new(0.5f, 1), new(240, 64), new(0, -28), new(0.5f, 1)), "OK", Orange, Night, () => { }, 30);
         return canvas.AddComponent(new InfoPanel
         {

@@ -29,7 +29,11 @@ public class PageTabs : Behaviour
         for (var i = 0; i < Pages.Length; i++)
         {
             Pages[i].SetActive(i == index);
-            Tabs[i].NormalTint = i == index ? ShownTint : OtherTint;
+            // The tab's face is white and takes its colour from the tint, so hover and focus only lighten it a little.
+            var tint = i == index ? ShownTint : OtherTint;
+            Tabs[i].NormalTint = tint;
+            Tabs[i].HoverTint = Colour.Lerp(tint, Colour.White, 0.2f);
+            Tabs[i].PressedTint = Colour.Lerp(tint, Colour.Black, 0.2f);
         }
     }
 }

@@ -128,7 +128,7 @@ public sealed class HouseBannerView : IBannerView
     static void BuildStrip(SceneObject body, float density)
     {
         OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0, 0.5f), new(36 * density, 36 * density), new(8 * density, 0)), Colour.Yellow, "star", blocksPointer: false);
-        var text = OverlayWidgets.Text(body, "line", Stretched(52 * density, 4 * density, 6 * density, 4 * density), "Ramp Rider: 33 courses. Ride them all!", 20 * density, Colour.White, TextAlignment.Left);
+        var text = OverlayWidgets.Text(body, "line", Stretched(52 * density, 4 * density, 6 * density, 4 * density), "33 courses. Ride them all!", 20 * density, Colour.White, TextAlignment.Left);
         text.Outline = false;
     }
 

@@ -49,13 +49,25 @@ public static class Program
         w.Until(() => w.Shown("Accept"), 5, "the consent screen");
         w.Seconds(0.5f);
         w.Picture("consent");
+        w.Click("PrivacyPolicy");
+        w.Picture("privacy-over-consent");
+        w.Click("InfoOk");
         w.Click("Accept");
         w.Seconds(1);
         w.Picture("main-menu");
 
+        w.Click("rateUs");
+        w.Picture("rate-us");
+        w.Tap(Key.Escape);
+        w.Click("moreGames");
+        w.Picture("more-games");
+        w.Tap(Key.Escape);
+
         w.Click("career");
         w.Seconds(0.3f);
         w.Picture("levels-page-1");
+        MainMenu.Instance!.LockedLevelClicked(14);
+        w.Picture("levels-locked-notice");
         w.Click("Lback");
         w.Picture("levels-page-2");
         w.Click("Lback");
@@ -68,10 +80,17 @@ public static class Program
         w.Click("nextB");
         w.Seconds(0.5f);
         w.Picture("garage-for-sale");
+        w.Click("purchase");
+        w.Picture("garage-purchase-question");
+        w.Tap(Key.Escape);
         w.Tap(Key.Escape);
 
         w.Click("setting");
-        w.Picture("settings");
+        foreach (var tab in new[] { "Game", "Sound", "Display", "Controls" })
+        {
+            w.Click(tab + "Tab");
+            w.Picture("settings-" + tab.ToLowerInvariant());
+        }
         w.Tap(Key.Escape);
 
         w.Tap(Key.Escape);
@@ -85,12 +104,17 @@ public static class Program
         w.Seconds(1.2f);
         w.Picture("card-level-start");
         w.Tap(Key.Escape);
-        w.Seconds(2);
+        w.Seconds(1);
         w.Picture("countdown");
+        w.Until(() => GamePlayDesign.Instance!.StartTimer < 0, 5, "the start");
         w.Hold(Key.Up);
-        w.Seconds(3.5f);
+        w.Seconds(2.5f);
+        Motorcycle_Controller.bFlip++;
+        w.Tap(Key.F3);
+        w.Seconds(0.6f);
         w.Picture("riding");
         w.Release(Key.Up);
+        w.Tap(Key.F3);
         w.Tap(Key.Escape);
         w.Seconds(0.5f);
         w.Picture("pause");
@@ -104,7 +128,26 @@ public static class Program
         w.Seconds(2);
         w.Picture("rewarded-video");
         w.Seconds(5);
+        w.Until(() => GamePlayDesign.Instance is { StartTimer: < 1 }, 8, "the next start");
         w.Seconds(1);
-        w.Picture("after-continue");
+        Motorcycle_Controller.crash = true;
+        GamePlayDesign.Instance!.LevelFail();
+        w.Seconds(1);
+        w.Click("continue");
+        w.Seconds(0.3f);
+        // Escape skips the video: no reward, the fail panel again.
+        w.Tap(Key.Escape);
+        w.Seconds(0.3f);
+        w.Picture("fail-after-a-skipped-video");
+        w.Click("home");
+        w.Until(() => w.Shown("career"), 5, "the menu");
+        w.Click("career");
+        w.Click("Level1");
+        w.Until(() => GamePlayDesign.Instance is { StartTimer: < 0 }, 8, "the start of level 1");
+        w.Hold(Key.Up);
+        w.Until(() => BodyTrigger.finish, 60, "the finish");
+        w.Release(Key.Up);
+        w.Seconds(4.5f);
+        w.Picture("complete");
     }
 }

@@ -84,7 +84,11 @@ internal sealed class TourWindow : IDisposable
             if (condition()) return;
             Frame();
         }
-        if (!condition()) throw new InvalidOperationException($"Waited {withinSeconds} s for {what}.");
+        if (condition()) return;
+        Picture("timed-out");
+        foreach (var line in Log.Lines.TakeLast(15)) Console.WriteLine("log: " + line);
+        Console.WriteLine($"held {Engine.Hold.IsHeld}, scale {Engine.Time.Scale}, frame time {Engine.Time.FrameTime}, start timer {GamePlayDesign.Instance?.StartTimer} / {Engine.FindBehaviour<GamePlayDesign>()?.StartTimer}, same {ReferenceEquals(GamePlayDesign.Instance, Engine.FindBehaviour<GamePlayDesign>())}, scene {Engine.Scenes.LoadedName}, loads {Engine.Scenes.LoadCount}");
+        throw new InvalidOperationException($"Waited {withinSeconds} s for {what}; the screen then is in timed-out-{sizeName}.png.");
     }
 
     public bool Shown(string name) => Engine.Find(name) is not null;

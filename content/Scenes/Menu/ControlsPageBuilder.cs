@@ -37,8 +37,8 @@ public static class ControlsPageBuilder
     public static SceneObject Build(Engine e, SceneObject parent, ScreenRect rect)
     {
         var page = Widget(e, "ControlsPage", parent, rect);
-        var column = new[] { 0f, 220f, 400f };
-        var widths = new[] { 210f, 170f, 200f };
+        var column = new[] { 0f, 205f, 370f };
+        var widths = new[] { 200f, 160f, 230f };
         RowTexts(e, page, "Heading", 0, column, widths, new Row("Action", "Keyboard", "Gamepad"), Orange);
         for (var i = 0; i < Rows.Count; i++) RowTexts(e, page, "Row" + i, (i + 1) * rowHeight + 4, column, widths, Rows[i], Ink);
         return page;

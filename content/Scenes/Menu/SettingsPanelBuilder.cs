@@ -89,7 +89,7 @@ internal static class SettingsPanelBuilder
         menu.FullscreenLabel = Button(e, "Fullscreen", page, TopLeft(0, 10, width, 64), "", Slate, Ink, menu.ToggleFullscreen, 28).GetChild(0).GetComponent<ScreenText>();
         menu.VsyncLabel = Button(e, "Vsync", page, TopLeft(0, 90, width, 64), "", Slate, Ink, menu.ToggleVsync, 28).GetChild(0).GetComponent<ScreenText>();
         menu.SmoothingLabel = Button(e, "Smoothing", page, TopLeft(0, 170, width, 64), "", Slate, Ink, menu.CycleSmoothing, 28).GetChild(0).GetComponent<ScreenText>();
-        Text(e, "SmoothingNote", page, TopLeft(0, 244, width, 56),
+        Text(e, "SmoothingNote", page, TopLeft(0, 244, width, 80),
             "Full screen and vsync change at once. Edge smoothing applies at the next start; automatic turns it off on a software renderer.",
             20, Muted, TextAlignment.Left);
         return page;

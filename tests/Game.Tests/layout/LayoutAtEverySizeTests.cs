@@ -105,6 +105,12 @@ public class LayoutAtEverySizeTests
         run.Press("privacy");
         run.Check("privacy page");
         run.Press("InfoOk");
+        run.Press("rateUs");
+        run.Check("rate page");
+        run.Press("InfoOk");
+        run.Press("moreGames");
+        run.Check("more games page");
+        run.Press("InfoOk");
 
         run.Host.Host.Tap(Key.Escape);
         run.Check("quit panel");

@@ -16,16 +16,20 @@ internal static class LayoutInspector
     const float iconSize = 64;
 
     /// <summary>An average glyph of the game's font is about this wide for its height.</summary>
-    const float glyphWidth = 0.56f;
+    const float glyphWidth = 0.5f;
 
     /// <summary>Widgets whose children move along them and may meet.</summary>
     static readonly string[] tracks = { "track" };
 
     sealed record Piece(SceneObject Node, RectangleF Rect, string Kind);
 
+    /// <summary>Texts whose lines need more height than their box has: the letters would spill over its edges.</summary>
+    static readonly List<(SceneObject Node, float Needed, float Box)> tooLong = new();
+
     public static List<string> Faults(Engine engine)
     {
         var pieces = new List<Piece>();
+        tooLong.Clear();
         var dimmers = new List<(int Index, SceneObject Node, RectangleF Rect)>();
         var canvases = new List<Canvas>();
         engine.Widgets.CanvasesInDrawOrder(canvases);
@@ -35,6 +39,9 @@ internal static class LayoutInspector
         var visible = pieces.Where((p, i) => !dimmers.Any(d => d.Index > i && !IsAncestor(d.Node, p.Node) && d.Node != p.Node && Contains(d.Rect, p.Rect))).ToList();
         var faults = new List<string>();
         var screen = new RectangleF(0, 0, engine.Screen.Width, engine.Screen.Height);
+        foreach (var (node, needed, box) in tooLong)
+            if (visible.Any(p => p.Node == node))
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"text {PathOf(node)} needs {needed:F0} px of height and has {box:F0}"));
         foreach (var p in visible)
         {
             var r = p.Rect;
@@ -68,7 +75,7 @@ internal static class LayoutInspector
             if (node.GetComponent<Button>() is { IsActiveAndEnabled: true } && (image is { Enabled: true } || node.ChildCount > 0))
                 pieces.Add(new Piece(node, bounds, "button"));
             else if (node.GetComponent<ScreenText>() is { Enabled: true } text && text.Text.Length > 0 && text.Colour.A > 0.05f && node.GetComponentInParent<Button>() is null)
-                pieces.Add(new Piece(node, Ink(text, bounds, rect.Canvas?.ScaleFactor ?? 1f), "text"));
+                pieces.Add(new Piece(node, Ink(text, bounds, rect.Canvas?.ScaleFactor ?? 1f, node), "text"));
             else if (image is { Enabled: true, BlocksPointer: false } && image.Colour.A > 0.05f
                      && rect.ReferenceRect.Width <= iconSize && rect.ReferenceRect.Height <= iconSize)
                 pieces.Add(new Piece(node, bounds, "icon"));
@@ -80,7 +87,7 @@ internal static class LayoutInspector
         inner.Left >= outer.Left - 1 && inner.Top >= outer.Top - 1 && inner.Right <= outer.Right + 1 && inner.Bottom <= outer.Bottom + 1;
 
     /// <summary>Where the letters of a text reach: its lines as wide as the text needs (at most the rectangle), aligned and centred as drawn.</summary>
-    static RectangleF Ink(ScreenText text, RectangleF bounds, float scale)
+    static RectangleF Ink(ScreenText text, RectangleF bounds, float scale, SceneObject node)
     {
         var size = text.FontSize * scale;
         var lines = text.Text.Split('\n');
@@ -93,7 +100,9 @@ internal static class LayoutInspector
             count += wraps;
             widest = MathF.Max(widest, MathF.Min(width, bounds.Width));
         }
-        var height = MathF.Min(bounds.Height, count * size * 1.15f);
+        var needed = count * size * 1.15f;
+        if (count > 1 && needed > bounds.Height + size * 0.3f) tooLong.Add((node, needed, bounds.Height));
+        var height = MathF.Min(bounds.Height, needed);
         var x = text.Alignment switch
         {
             TextAlignment.Left => bounds.X,
