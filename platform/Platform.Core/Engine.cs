@@ -33,6 +33,7 @@ public sealed class Engine
         Widgets = new WidgetSystem(this);
         Services = new ServiceRegistry();
         Hold = new GameHold(this);
+        SaveProblemNotice.Attach(this);
         Current = this;
     }
 
@@ -208,7 +209,7 @@ public sealed class Engine
         RemoveDestroyed();
         Lifecycle.Compact();
         Scenes.ApplyPending();
-        Store.Tick(Time.UnscaledFrameTime);
+        Store.Tick();
         FrameFinished?.Invoke();
     }
 
