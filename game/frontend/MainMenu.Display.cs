@@ -26,13 +26,17 @@ public partial class MainMenu
 
     int StoredSmoothing => Math.Clamp(Engine.Store.GetInt(SavedKeys.DisplaySmoothing), SmoothingAutomatic, SmoothingOn);
 
-    /// <summary>Applies the stored full screen and vsync to the window; a window switched with F11 since is left as the player made it.</summary>
+    /// <summary>
+    /// Applies the stored full screen and vsync to the window at the first menu start of a launch only: a window the
+    /// player switched with F11 since is left as the player made it when the menu comes back.
+    /// </summary>
     void RestoreDisplaySettings()
     {
-        if (Engine.Services.TryGet<IDisplaySettings>() is { } display)
+        if (!displaySettingsApplied && Engine.Services.TryGet<IDisplaySettings>() is { } display)
         {
             if (display.Fullscreen != StoredFullscreen) display.Fullscreen = StoredFullscreen;
             display.VSync = StoredVsync;
+            displaySettingsApplied = true;
         }
         ShowDisplaySettings();
     }

@@ -21,5 +21,7 @@ internal sealed record HousePromotion(string Title, string Line, Colour Backgrou
         _ => flips,
     };
 
-    public static HousePromotion Rewarded => garage;
+    static readonly HousePromotion rewarded = new("Thanks for watching", "Your reward comes when the clip ends.", new(0.1f, 0.4f, 0.25f), "coin");
+
+    public static HousePromotion Rewarded => rewarded;
 }

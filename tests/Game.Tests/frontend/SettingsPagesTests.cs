@@ -134,6 +134,19 @@ public class SettingsPagesTests
     }
 
     [Fact]
+    public void A_later_menu_start_in_the_same_launch_leaves_the_window_as_the_player_switched_it()
+    {
+        var display = new RecordingDisplay();
+        using var menu = WithDisplay(display);
+        // F11 in a ride: the window goes full screen without the settings page.
+        display.Fullscreen = true;
+        menu.Engine.Scenes.Load(1);
+        menu.Game.Host.RunFrames(2);
+        Assert.True(display.Fullscreen);
+        Assert.Equal(new[] { "vsync True", "fullscreen True" }, display.Changes);
+    }
+
+    [Fact]
     public void Edge_smoothing_goes_round_automatic_off_on_and_says_it_applies_at_the_next_start()
     {
         using var menu = new MenuHost();
