@@ -38,6 +38,7 @@ public static class ResultPanelsBuilder
         var pause = Pause(e, canvas, scripts);
         var (fail, livesLeft, continueButtons, loading) = Fail(e, canvas, scripts);
         var (complete, texts) = Complete(e, canvas, scripts);
+        foreach (var panel in new[] { fail, complete }) CentreOnTheirAnchor(panel);
         return new ResultPanels(pause, fail, complete, livesLeft, continueButtons, loading, texts[0], texts[1], texts[2], texts[3], texts[4], texts[5]);
     }
 
@@ -118,6 +119,18 @@ public static class ResultPanelsBuilder
         Named(e, panel, "home", "Main menu", cardAnchor, new(115, 230), Ui.QuietButtonColour, scripts, width: 210);
         panel.Hide();
         return (panel, texts);
+    }
+
+    /// <summary>
+    /// The card and everything on it are placed by their centres: a rectangle anchored off the middle of the screen
+    /// would otherwise turn about that same fraction of its own width, and the rows and buttons would stand off the
+    /// card's centre line.
+    /// </summary>
+    static void CentreOnTheirAnchor(SceneObject panel)
+    {
+        foreach (var child in panel.Children)
+            if (child.GetComponent<ScreenRect>() is { } rect && rect.AnchorMin == cardAnchor && rect.AnchorMax == cardAnchor)
+                rect.Pivot = new Vector2(0.5f, 0.5f);
     }
 
     static void Card(Engine e, SceneObject panel, Vector2 size, Vector2? anchor = null) =>

@@ -166,5 +166,24 @@ public class LayoutAtEverySizeTests
         run.Host.Host.RunSeconds(4.3f);
         run.Check("complete panel with the big banner");
         AssertNoFaults(run);
+
+        // The buttons stand on the card's centre line: Next, and the pair of restart and home.
+        foreach (var (width, height) in Sizes)
+        {
+            run.Engine.Screen.Width = width;
+            run.Engine.Screen.Height = height;
+            var panel = GamePlayDesign.Instance!.LevelCompletePanel;
+            float Centre(string name) { var r = panel.FindDescendant(name)!.GetComponent<ScreenRect>()!.ScreenBounds; return r.X + r.Width / 2; }
+            var card = Centre("card");
+            Assert.InRange(Centre("next") - card, -1f, 1f);
+            var restart = panel.FindDescendant("restart")!.GetComponent<ScreenRect>()!.ScreenBounds;
+            var home = panel.FindDescendant("home")!.GetComponent<ScreenRect>()!.ScreenBounds;
+            Assert.InRange((restart.Left + home.Right) / 2 - card, -1f, 1f);
+            var pause = GamePlayDesign.Instance!.LevelPausePanel;
+            pause.Show();
+            var pauseCard = pause.FindDescendant("card")!.GetComponent<ScreenRect>()!.ScreenBounds;
+            Assert.InRange(pauseCard.X + pauseCard.Width / 2 - width / 2f, -1f, 1f);
+            pause.Hide();
+        }
     }
 }
