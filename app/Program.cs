@@ -122,6 +122,7 @@ public static class Program
         }
         using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
+        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings());
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
         AddScenes(engine, options);
