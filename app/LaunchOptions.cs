@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public int ExtraObjects { get; init; }
     public bool Measure { get; init; }
 
+    /// <summary>A level to ride by its recorded run in the window, measuring, then quit.</summary>
+    public int? Ride { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -45,6 +48,7 @@ public sealed record LaunchOptions
                 "--no-msaa" => options with { Multisampling = false },
                 "--objects" => options with { ExtraObjects = Count() },
                 "--measure" => options with { Measure = true },
+                "--ride" => options with { Ride = Count() },
                 _ => throw new FormatException($"Unknown option '{args[i]}'."),
             };
         }

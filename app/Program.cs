@@ -1,6 +1,9 @@
 using System.Globalization;
+using RampRider.App.Measuring;
 using RampRider.App.Showcase;
 using RampRider.Content;
+using RampRider.Content.Courses;
+using RampRider.Content.Scenes;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
@@ -12,15 +15,19 @@ namespace RampRider.App;
 public static class Program
 {
     const string usage = """
-        Usage: RampRider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
+        Usage: RampRider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure] [--ride LEVEL]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
           --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
+          --frames N         with no screenshot: close the window after frame N
           --no-vsync         do not wait for the screen's refresh
           --no-msaa          no smoothing of edges (faster on software renderers)
           --objects N        add N small objects to the showcase (for measuring; with --showcase)
-          --measure          write the mean and worst frame time to the log at the end
+          --measure          write the mean and worst frame time to the log at the end, and how long after
+                             the process started the first frame was drawn
+          --ride LEVEL       ride the level by its recorded proving run (bike 0), each frame 1/60 s of play,
+                             then draw bare frames; log the frame times, their ratio and the peak memory, and quit
         """;
 
     public static int Main(string[] args)
@@ -52,7 +59,9 @@ public static class Program
     }
 
     static int FirstScene(Engine engine, LaunchOptions options) =>
-        options.Showcase ? engine.Scenes.IndexOf(ShowcaseScene.Name) : options.Scene;
+        options.Showcase ? engine.Scenes.IndexOf(ShowcaseScene.Name)
+        : options.Ride is not null ? GameplayScene.BuildIndex
+        : options.Scene;
 
     static int RunHeadless(LaunchOptions options)
     {
@@ -90,7 +99,8 @@ public static class Program
         {
             VSync = options.VSync,
             Multisampling = options.Multisampling,
-            FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
+            FixedFrameSeconds = options.ScreenshotPath is null && options.Ride is null ? null : 1f / 60f,
+            ScriptedInput = options.Ride is not null,
         });
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
@@ -103,6 +113,27 @@ public static class Program
             return 2;
         }
         if (options.ScreenshotPath is { } path) backend.ScreenshotAt(options.Frames ?? 60, path);
+        else if (options.Frames is { } frames) backend.CloseAfter(frames);
+        if (options.Ride is { } level)
+        {
+            if (level < 1 || level > CourseLibrary.Count)
+            {
+                Console.Error.WriteLine($"There is no level {level}; the courses are 1 to {CourseLibrary.Count}.");
+                return 2;
+            }
+            WindowRide.Prepare(level);
+            var run = WindowRide.Frames(level);
+            engine.Launch(first);
+            WindowRide.Run(engine, backend, run);
+            engine.Shutdown();
+            store.Flush();
+            return 0;
+        }
+        if (options.Measure) backend.FirstFrameDrawn += () =>
+        {
+            if (ProcessFigures.SecondsSinceStart() is { } since)
+                log.Write(string.Create(CultureInfo.InvariantCulture, $"Launch: the first frame was drawn {since:F3} s after the process started."));
+        };
         engine.Launch(first);
         GameLoop.Run(engine, backend);
         if (options.Measure)

@@ -32,6 +32,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     string? screenshotPath;
     long screenshotFrame;
     bool closeAfterScreenshot;
+    long closeAfterFrame = -1;
     int lastMonitor = -1;
     bool disposed;
 
@@ -88,6 +89,12 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         closeAfterScreenshot = thenClose;
     }
 
+    /// <summary>Closes the window once the given frame (counted from the window's first) has been drawn.</summary>
+    public void CloseAfter(long frame) => closeAfterFrame = frame;
+
+    /// <summary>Raised once the window's first frame is on the screen.</summary>
+    public event Action? FirstFrameDrawn;
+
     /// <summary>Asks the loop to end after this frame, as closing the window does.</summary>
     public void RequestClose() => closeRequested = true;
 
@@ -119,7 +126,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
             engine.SetApplicationPaused(true);
             return seconds;
         }
-        if (focusLost) input.BeginFrame();
+        if (focusLost || options.ScriptedInput) input.BeginFrame();
         else
         {
             reader.Read(devices);
@@ -145,6 +152,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
         Raylib.EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFrameDrawn?.Invoke();
+        if (FramesDrawn == closeAfterFrame) closeRequested = true;
     }
 
     static bool AnyTouchBegan(InputState input)

@@ -15,6 +15,9 @@ public sealed record WindowOptions
     /// <summary>When set, every frame counts as this many seconds (screenshots, measurements); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>When set, the devices are not read: the caller sets the input state each frame (recorded rides).</summary>
+    public bool ScriptedInput { get; init; }
+
     /// <summary>The folder picture files named by materials and images are looked up in.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 }
