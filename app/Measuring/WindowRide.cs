@@ -37,6 +37,7 @@ public static class WindowRide
         var riding = new FrameSample(frames.Length);
         var clock = new Stopwatch();
         var table = RideControlKeys.Table;
+        long draws = 0, triangles = 0;
         for (var f = 0; f < frames.Length && !backend.ShouldClose && !engine.QuitRequested; f++)
         {
             clock.Restart();
@@ -46,7 +47,10 @@ public static class WindowRide
             engine.RunFrame(seconds);
             backend.Draw(engine);
             // The countdown is not riding, and its first frames compile shaders and lay out fonts.
-            if (GamePlayDesign.instance is { StartTimer: < 0 }) riding.Add(clock.Elapsed.TotalSeconds);
+            if (GamePlayDesign.instance is not { StartTimer: < 0 }) continue;
+            riding.Add(clock.Elapsed.TotalSeconds);
+            draws += backend.LastWorldFrame.Draws;
+            triangles += backend.LastWorldFrame.Triangles;
         }
         var peak = ProcessFigures.PeakResidentBytes();
         var bare = new FrameSample(BareFrames);
@@ -59,6 +63,8 @@ public static class WindowRide
         }
         var log = engine.Log;
         log.Write($"Riding frame: {riding.Describe()}.");
+        var frameCount = Math.Max(riding.Count, 1);
+        log.Write($"World per riding frame: {draws / frameCount} meshes drawn, {triangles / frameCount} triangles (means).");
         log.Write($"Bare frame: {bare.Describe()}.");
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Riding frame / bare frame: {riding.Median / Math.Max(bare.Median, 1e-9):F2} (medians); peak memory {peak / (1024.0 * 1024.0):F1} MB."));

@@ -79,6 +79,9 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     /// <summary>Meshes held on the GPU, for tests and tools.</summary>
     public int CachedMeshCount => scene.CachedMeshCount;
 
+    /// <summary>World meshes drawn in the last frame and their triangles, for measurements.</summary>
+    public (int Draws, int Triangles) LastWorldFrame => scene.LastFrame;
+
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
 
     /// <summary>Saves the picture of the given frame (counted from the window's first) as PNG, then optionally closes.</summary>

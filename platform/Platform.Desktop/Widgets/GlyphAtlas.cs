@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace RampRider.Platform.Desktop;
+
+/// <summary>
+/// Rasterises a TrueType font at one pixel size into an atlas of its own, keeping only the atlas (the glyphs'
+/// separate pictures are let go). An outlined atlas carries each glyph's dark rim in the picture itself:
+/// white letters on a dark rim, so that outlined text is one pass of quads tinted by the text's colour (the
+/// rim stays dark under any tint). The rim is the one eight offset copies of the glyph at 80 % cover make.
+/// </summary>
+static unsafe class GlyphAtlas
+{
+    const float rimCover = 0.8f;
+
+    /// <summary>Space between glyphs in the atlas, so smooth sampling never reaches a neighbour.</summary>
+    const int gap = 2;
+
+    static readonly (int X, int Y)[] offsets = { (-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1) };
+
+    /// <summary>The rim's thickness in pixels for a font of the given pixel size.</summary>
+    public static int Thickness(int pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize / 16f));
+
+    /// <summary>The font at a pixel size, outlined or plain, or a font with no glyphs when the file cannot be read.</summary>
+    public static Font Load(byte[] fileData, int pixelSize, int[] codepoints, bool outlined)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = fileData)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, fileData.Length, pixelSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        var count = codepoints.Length;
+        var t = outlined ? Thickness(pixelSize) : 0;
+        var pictures = new (int Width, int Height, byte[] GreyAlpha)[count];
+        for (var i = 0; i < count; i++) pictures[i] = Outline(glyphs[i].Image, t);
+
+        var (atlasWidth, atlasHeight, places) = Pack(pictures);
+        var atlas = new byte[atlasWidth * atlasHeight * 2];
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
+        for (var i = 0; i < count; i++)
+        {
+            var (w, h, pixels) = pictures[i];
+            var (x, y) = places[i];
+            for (var row = 0; row < h; row++)
+                Array.Copy(pixels, row * w * 2, atlas, ((y + row) * atlasWidth + x) * 2, w * 2);
+            recs[i] = new Rectangle(x, y, w, h);
+            // The picture grew by the rim on every side, so it starts that much further up and to the left.
+            if (w > 0 && t > 0)
+            {
+                glyphs[i].OffsetX -= t;
+                glyphs[i].OffsetY -= t;
+            }
+            // Drawing needs only the atlas; the glyphs' own pictures can go.
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        Texture2D texture;
+        fixed (byte* data = atlas)
+        {
+            var image = new Image { Data = data, Width = atlasWidth, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = 0, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    /// <summary>The glyph grown by the rim: grey (0 rim, 255 letter) and cover, two bytes a pixel.</summary>
+    static (int, int, byte[]) Outline(Image glyph, int t)
+    {
+        var sw = glyph.Width;
+        var sh = glyph.Height;
+        if (sw <= 0 || sh <= 0 || glyph.Data == null) return (0, 0, Array.Empty<byte>());
+        var source = (byte*)glyph.Data;
+        var w = sw + 2 * t;
+        var h = sh + 2 * t;
+        var pixels = new byte[w * h * 2];
+        float Cover(int x, int y) => x < 0 || y < 0 || x >= sw || y >= sh ? 0f : source[y * sw + x] / 255f;
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            var clear = 1f;
+            if (t > 0)
+                foreach (var (ox, oy) in offsets) clear *= 1f - rimCover * Cover(x - t - ox * t, y - t - oy * t);
+            var rim = 1f - clear;
+            var letter = Cover(x - t, y - t);
+            // The letter lies over the rim: what shows is its white where it covers, the rim's black where not.
+            var cover = letter + rim * (1f - letter);
+            var i = (y * w + x) * 2;
+            pixels[i] = cover > 0 ? (byte)MathF.Round(255f * letter / cover) : (byte)0;
+            pixels[i + 1] = (byte)MathF.Round(255f * cover);
+        }
+        return (w, h, pixels);
+    }
+
+    /// <summary>Shelves of glyphs, tallest first, in a square-ish atlas of whole powers of two.</summary>
+    static (int Width, int Height, (int X, int Y)[] Places) Pack((int Width, int Height, byte[] _)[] pictures)
+    {
+        var area = 0L;
+        foreach (var p in pictures) area += (long)(p.Width + gap) * (p.Height + gap);
+        var width = 64;
+        while ((long)width * width < area) width *= 2;
+        var order = Enumerable.Range(0, pictures.Length).OrderByDescending(i => pictures[i].Height).ToArray();
+        var places = new (int, int)[pictures.Length];
+        int x = 0, y = 0, shelf = 0;
+        foreach (var i in order)
+        {
+            var (w, h, _) = pictures[i];
+            if (x + w + gap > width)
+            {
+                x = 0;
+                y += shelf + gap;
+                shelf = 0;
+            }
+            places[i] = (x, y);
+            x += w + gap;
+            shelf = Math.Max(shelf, h);
+        }
+        var height = 64;
+        while (height < y + shelf) height *= 2;
+        return (width, height, places);
+    }
+}
