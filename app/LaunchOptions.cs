@@ -12,7 +12,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool VSync { get; init; } = true;
-    public bool Multisampling { get; init; } = true;
+    /// <summary>False with --no-msaa; else the player's display setting decides.</summary>
+    public bool? Multisampling { get; init; }
     public int ExtraObjects { get; init; }
     public bool Measure { get; init; }
 

@@ -22,7 +22,8 @@ public static class Program
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
           --frames N         with no screenshot: close the window after frame N
           --no-vsync         do not wait for the screen's refresh
-          --no-msaa          no smoothing of edges (faster on software renderers)
+          --no-msaa          no smoothing of edges, whatever the display setting says (by default edges are
+                             smoothed on a graphics card and not on a software renderer)
           --objects N        add N small objects to the showcase (for measuring; with --showcase)
           --measure          write the mean and worst frame time to the log at the end, and how long after
                              the process started the first frame was drawn
@@ -98,7 +99,13 @@ public static class Program
         using var backend = new DesktopBackend(engine, new WindowOptions
         {
             VSync = options.VSync,
-            Multisampling = options.Multisampling,
+            Multisampling = options.Multisampling ?? DisplaySmoothingSetting.Read(store) switch
+            {
+                DisplaySmoothing.Off => false,
+                DisplaySmoothing.On => true,
+                _ => null,
+            },
+            RendererNoteFile = Path.Combine(folder, "display-renderer.txt"),
             FixedFrameSeconds = options.ScreenshotPath is null && options.Ride is null ? null : 1f / 60f,
             ScriptedInput = options.Ride is not null,
         });

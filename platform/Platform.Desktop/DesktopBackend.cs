@@ -43,18 +43,15 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
         this.options = options ?? new WindowOptions();
-        var flags = ConfigFlags.ResizableWindow;
-        if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         // raylib's own warnings (a glyph taller than the font size, no sound card) repeat what the log says or do not matter.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(this.options.Width, this.options.Height, WindowOptions.Title);
+        (Renderer, Smoothing) = WindowOpener.Open(this.options);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         UpdateScreen();
+        engine.Log.Write($"Drawing: {Renderer ?? "an unknown renderer"}, edge smoothing {(Smoothing ? "on" : "off")}.");
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
@@ -69,6 +66,12 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     public FfmpegVideoPlayer Video { get; }
 
     public bool AudioReady => audio.Ready;
+
+    /// <summary>The OpenGL renderer's name (null when it could not be read).</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window smooths edges (multisampling).</summary>
+    public bool Smoothing { get; }
 
     /// <summary>Real frame times after the warm-up, for measurements.</summary>
     public FrameTimes FrameTimes { get; } = new();

@@ -9,8 +9,14 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
 
-    /// <summary>Smooths the edges of the world and of the widgets' shapes.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>
+    /// Smooths the edges of the world and of the widgets' shapes; null decides by the renderer: on for a graphics
+    /// card, off for a software renderer (llvmpipe, softpipe), where it would cost most of the frame.
+    /// </summary>
+    public bool? Multisampling { get; init; }
+
+    /// <summary>A file that remembers the renderer's name between starts, so that the automatic choice is right at once.</summary>
+    public string? RendererNoteFile { get; init; }
 
     /// <summary>When set, every frame counts as this many seconds (screenshots, measurements); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
