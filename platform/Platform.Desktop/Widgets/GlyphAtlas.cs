@@ -34,14 +34,16 @@ static unsafe class GlyphAtlas
         for (var i = 0; i < count; i++) pictures[i] = Outline(glyphs[i].Image, t);
 
         var (atlasWidth, atlasHeight, places) = Pack(pictures);
-        var atlas = new byte[atlasWidth * atlasHeight * 2];
+        // Outside the managed heap: a large atlas would otherwise stay as the garbage collector's to give back.
+        var atlasBytes = (nuint)(atlasWidth * atlasHeight * 2);
+        var atlas = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed(atlasBytes);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
         for (var i = 0; i < count; i++)
         {
             var (w, h, pixels) = pictures[i];
             var (x, y) = places[i];
             for (var row = 0; row < h; row++)
-                Array.Copy(pixels, row * w * 2, atlas, ((y + row) * atlasWidth + x) * 2, w * 2);
+                pixels.AsSpan(row * w * 2, w * 2).CopyTo(new Span<byte>(atlas + ((y + row) * atlasWidth + x) * 2, w * 2));
             recs[i] = new Rectangle(x, y, w, h);
             // The picture grew by the rim on every side, so it starts that much further up and to the left.
             if (w > 0 && t > 0)
@@ -54,12 +56,9 @@ static unsafe class GlyphAtlas
             glyphs[i].Image = default;
         }
 
-        Texture2D texture;
-        fixed (byte* data = atlas)
-        {
-            var image = new Image { Data = data, Width = atlasWidth, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = atlas, Width = atlasWidth, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
+        System.Runtime.InteropServices.NativeMemory.Free(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = 0, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
@@ -92,13 +91,19 @@ static unsafe class GlyphAtlas
         return (w, h, pixels);
     }
 
-    /// <summary>Shelves of glyphs, tallest first, in a square-ish atlas of whole powers of two.</summary>
+    /// <summary>Shelves of glyphs, tallest first, in a square-ish atlas no taller than its shelves need.</summary>
     static (int Width, int Height, (int X, int Y)[] Places) Pack((int Width, int Height, byte[] _)[] pictures)
     {
         var area = 0L;
-        foreach (var p in pictures) area += (long)(p.Width + gap) * (p.Height + gap);
-        var width = 64;
-        while ((long)width * width < area) width *= 2;
+        var widest = 0;
+        foreach (var p in pictures)
+        {
+            area += (long)(p.Width + gap) * (p.Height + gap);
+            widest = Math.Max(widest, p.Width + gap);
+        }
+        // Rows of 64 pixels keep the texture's rows aligned however the driver lays them out.
+        var width = Math.Max(64, (int)Math.Ceiling(Math.Sqrt(area) * 1.1 / 64) * 64);
+        width = Math.Max(width, (widest + 63) / 64 * 64);
         var order = Enumerable.Range(0, pictures.Length).OrderByDescending(i => pictures[i].Height).ToArray();
         var places = new (int, int)[pictures.Length];
         int x = 0, y = 0, shelf = 0;
@@ -115,8 +120,7 @@ static unsafe class GlyphAtlas
             x += w + gap;
             shelf = Math.Max(shelf, h);
         }
-        var height = 64;
-        while (height < y + shelf) height *= 2;
+        var height = Math.Max(4, (y + shelf + 3) / 4 * 4);
         return (width, height, places);
     }
 }

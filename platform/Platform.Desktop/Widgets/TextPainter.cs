@@ -25,7 +25,7 @@ sealed class TextPainter
     public void Draw(string text, RectangleF bounds, float pixelSize, TextAlignment alignment, Colour colour, bool outline)
     {
         if (text.Length == 0 || pixelSize < 1 || colour.A <= 0) return;
-        var font = fonts.Get(pixelSize, outline);
+        var font = fonts.Get(pixelSize, outline, text);
         var spacing = fonts.IsFallback ? pixelSize / 10f : 0f;
         BreakLines(font, text, pixelSize, spacing, bounds.Width);
         var lineHeight = pixelSize * lineSpacing;
