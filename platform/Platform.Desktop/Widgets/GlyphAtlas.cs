@@ -72,21 +72,29 @@ static unsafe class GlyphAtlas
         var source = (byte*)glyph.Data;
         var w = sw + 2 * t;
         var h = sh + 2 * t;
+        // The glyph's cover with a margin of twice the rim all round, so that every offset read stays inside.
+        var margin = 2 * t;
+        var pw = sw + 2 * margin;
+        var cover = new float[pw * (sh + 2 * margin)];
+        for (var y = 0; y < sh; y++)
+        for (var x = 0; x < sw; x++)
+            cover[(y + margin) * pw + x + margin] = source[y * sw + x] / 255f;
         var pixels = new byte[w * h * 2];
-        float Cover(int x, int y) => x < 0 || y < 0 || x >= sw || y >= sh ? 0f : source[y * sw + x] / 255f;
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
+            // Pixel (x, y) of the grown glyph is (x − t, y − t) of the glyph, at (x + t, y + t) of the padded cover.
+            var at = (y + t) * pw + x + t;
+            var letter = cover[at];
             var clear = 1f;
             if (t > 0)
-                foreach (var (ox, oy) in offsets) clear *= 1f - rimCover * Cover(x - t - ox * t, y - t - oy * t);
+                foreach (var (ox, oy) in offsets) clear *= 1f - rimCover * cover[at - (oy * pw + ox) * t];
             var rim = 1f - clear;
-            var letter = Cover(x - t, y - t);
             // The letter lies over the rim: what shows is its white where it covers, the rim's black where not.
-            var cover = letter + rim * (1f - letter);
+            var total = letter + rim * (1f - letter);
             var i = (y * w + x) * 2;
-            pixels[i] = cover > 0 ? (byte)MathF.Round(255f * letter / cover) : (byte)0;
-            pixels[i + 1] = (byte)MathF.Round(255f * cover);
+            pixels[i] = total > 0 ? (byte)MathF.Round(255f * letter / total) : (byte)0;
+            pixels[i + 1] = (byte)MathF.Round(255f * total);
         }
         return (w, h, pixels);
     }
