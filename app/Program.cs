@@ -15,7 +15,8 @@ namespace RampRider.App;
 public static class Program
 {
     const string usage = """
-        Usage: RampRider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure] [--ride LEVEL]
+        Ramp Rider, a side-on motorcycle stunt game.
+        Usage: ramp-rider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure] [--ride LEVEL]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
           --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
@@ -29,6 +30,9 @@ public static class Program
                              the process started the first frame was drawn
           --ride LEVEL       ride the level by its recorded proving run (bike 0), each frame 1/60 s of play,
                              then draw bare frames; log the frame times, their ratio and the peak memory, and quit
+          --version          print the version and quit
+          --help, -h         print this help and quit
+        Saves and the log are kept in $XDG_DATA_HOME/ramp-rider (else ~/.local/share/ramp-rider).
         """;
 
     public static int Main(string[] args)
@@ -47,6 +51,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ramp Rider {AppVersion.Text}");
             return 0;
         }
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
@@ -87,28 +96,48 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
+        DisplayConnection display;
+        try
         {
-            Console.Error.WriteLine(problem);
+            display = DisplayConnection.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
         var folder = DataFolder.Resolve();
         using var log = new EngineLog(folder);
         var store = new PreferencesStore(folder, log.Write);
         var engine = new Engine(store, log);
-        using var backend = new DesktopBackend(engine, new WindowOptions
+        DesktopBackend backend;
+        try
         {
-            VSync = options.VSync,
-            Multisampling = options.Multisampling ?? DisplaySmoothingSetting.Read(store) switch
+            backend = new DesktopBackend(engine, new WindowOptions
             {
-                DisplaySmoothing.Off => false,
-                DisplaySmoothing.On => true,
-                _ => null,
-            },
-            RendererNoteFile = Path.Combine(folder, "display-renderer.txt"),
-            FixedFrameSeconds = options.ScreenshotPath is null && options.Ride is null ? null : 1f / 60f,
-            ScriptedInput = options.Ride is not null,
-        });
+                VSync = options.VSync,
+                Multisampling = options.Multisampling ?? DisplaySmoothingSetting.Read(store) switch
+                {
+                    DisplaySmoothing.Off => false,
+                    DisplaySmoothing.On => true,
+                    _ => null,
+                },
+                RendererNoteFile = Path.Combine(folder, "display-renderer.txt"),
+                FixedFrameSeconds = options.ScreenshotPath is null && options.Ride is null ? null : 1f / 60f,
+                ScriptedInput = options.Ride is not null,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            display.Dispose();
+        }
+        using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);

@@ -36,20 +36,17 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     int lastMonitor = -1;
     bool disposed;
 
-    /// <summary>Opens the window; throws when there is no display to open it on.</summary>
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopBackend(Engine engine, WindowOptions? options = null)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
         this.options = options ?? new WindowOptions();
-        // raylib's own warnings (a glyph taller than the font size, no sound card) repeat what the log says or do not matter.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        (Renderer, Smoothing) = WindowOpener.Open(this.options);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
+        (Renderer, Smoothing) = WindowOpener.Open(this.options, OpenWindow);
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply(this.options.IconFolder, engine.Log);
         UpdateScreen();
         engine.Log.Write($"Drawing: {Renderer ?? "an unknown renderer"}, edge smoothing {(Smoothing ? "on" : "off")}.");
 
@@ -60,6 +57,23 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
+        RaylibTraceLog.TakeInto(engine.Log);
+    }
+
+    void OpenWindow(bool smoothing)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (smoothing) flags |= ConfigFlags.Msaa4xHint;
+        RaylibTraceLog.Attach();
+        using (DisplayConnection.Open())
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+            RaylibTraceLog.TakeInto(engine.Log);
+            if (!Raylib.IsWindowReady())
+                throw new WindowUnavailableException("The game window could not be opened: " + (RaylibTraceLog.LastError ?? "no OpenGL 3.3 driver?"));
+        }
     }
 
     /// <summary>The full-screen video player of this window; the host registers it as the game's <see cref="IVideoPlayer"/>.</summary>
@@ -106,6 +120,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     public float BeginFrame(Engine engine)
     {
+        RaylibTraceLog.TakeInto(engine.Log);
         var real = Raylib.GetFrameTime();
         // The first frames compile shaders and rasterise fonts; they say nothing about the steady frame time.
         if (FramesDrawn > WarmUpFrames) FrameTimes.Add(real);
@@ -211,6 +226,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
+        RaylibTraceLog.TakeInto(engine.Log);
         windowOpen = false;
     }
 }

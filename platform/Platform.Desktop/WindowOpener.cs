@@ -10,30 +10,23 @@ namespace RampRider.Platform.Desktop;
 /// </summary>
 static class WindowOpener
 {
-    /// <summary>Opens the window; returns the renderer's name (null if unknown) and whether edges are smoothed.</summary>
-    public static (string? Renderer, bool Smoothing) Open(WindowOptions options)
+    /// <summary>
+    /// Opens the window through <paramref name="open"/> (which is given whether to smooth, and throws when no window
+    /// can be had); returns the renderer's name (null if unknown) and whether edges are smoothed.
+    /// </summary>
+    public static (string? Renderer, bool Smoothing) Open(WindowOptions options, Action<bool> open)
     {
         var automatic = options.Multisampling is null;
         var smoothing = options.Multisampling ?? !(RememberedSoftware(options.RendererNoteFile) ?? GraphicsRenderer.LikelySoftware());
-        Init(options, smoothing);
-        if (!Raylib.IsWindowReady()) return (null, smoothing);
+        open(smoothing);
         var renderer = GraphicsRenderer.CurrentName();
         if (!automatic || renderer is null) return (renderer, smoothing);
         Remember(options.RendererNoteFile, renderer);
         var wanted = !GraphicsRenderer.IsSoftware(renderer);
         if (wanted == smoothing) return (renderer, smoothing);
         Raylib.CloseWindow();
-        Init(options, wanted);
+        open(wanted);
         return (renderer, wanted);
-    }
-
-    static void Init(WindowOptions options, bool smoothing)
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (smoothing) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
     }
 
     static bool? RememberedSoftware(string? note)
