@@ -7,14 +7,19 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool ShowVersion { get; init; }
     public int Scene { get; init; }
     public bool Showcase { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool VSync { get; init; } = true;
-    public bool Multisampling { get; init; } = true;
+    /// <summary>False with --no-msaa; else the player's display setting decides.</summary>
+    public bool? Multisampling { get; init; }
     public int ExtraObjects { get; init; }
     public bool Measure { get; init; }
+
+    /// <summary>A level to ride by its recorded run in the window, measuring, then quit.</summary>
+    public int? Ride { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +42,7 @@ public sealed record LaunchOptions
             {
                 "--headless" => options with { Headless = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { ShowVersion = true },
                 "--scene" => options with { Scene = Count() },
                 "--showcase" => options with { Showcase = true },
                 "--screenshot" => options with { ScreenshotPath = Value() },
@@ -45,6 +51,7 @@ public sealed record LaunchOptions
                 "--no-msaa" => options with { Multisampling = false },
                 "--objects" => options with { ExtraObjects = Count() },
                 "--measure" => options with { Measure = true },
+                "--ride" => options with { Ride = Count() },
                 _ => throw new FormatException($"Unknown option '{args[i]}'."),
             };
         }

@@ -32,6 +32,8 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Widgets = new WidgetSystem(this);
         Services = new ServiceRegistry();
+        Hold = new GameHold(this);
+        SaveProblemNotice.Attach(this);
         Current = this;
     }
 
@@ -48,6 +50,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public WidgetSystem Widgets { get; }
     public ServiceRegistry Services { get; }
+
+    /// <summary>Holds the game still while a full-screen overlay of an outside service is up.</summary>
+    public GameHold Hold { get; }
     public ScreenInfo Screen { get; } = new();
     public SceneLook Look { get; private set; } = new();
     public DelayedCalls DelayedCalls { get; }
@@ -177,6 +182,7 @@ public sealed class Engine
     /// <summary>Runs one frame of the given length in seconds; the backend has polled input before.</summary>
     public void RunFrame(float frameSeconds)
     {
+        Hold.ApplyDueRelease();
         Time.BeginFrame(frameSeconds);
         Widgets.ProcessInput();
 
@@ -221,7 +227,7 @@ public sealed class Engine
         RemoveDestroyed();
         Lifecycle.Compact();
         Scenes.ApplyPending();
-        Store.Tick(Time.UnscaledFrameTime);
+        Store.Tick();
         FrameFinished?.Invoke();
     }
 

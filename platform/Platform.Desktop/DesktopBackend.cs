@@ -32,28 +32,23 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     string? screenshotPath;
     long screenshotFrame;
     bool closeAfterScreenshot;
+    long closeAfterFrame = -1;
     int lastMonitor = -1;
     bool disposed;
 
-    /// <summary>Opens the window; throws when there is no display to open it on.</summary>
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopBackend(Engine engine, WindowOptions? options = null)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
         this.options = options ?? new WindowOptions();
-        var flags = ConfigFlags.ResizableWindow;
-        if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        // raylib's own warnings (a glyph taller than the font size, no sound card) repeat what the log says or do not matter.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(this.options.Width, this.options.Height, WindowOptions.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
+        (Renderer, Smoothing) = WindowOpener.Open(this.options, OpenWindow);
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply(this.options.IconFolder, engine.Log);
         UpdateScreen();
+        engine.Log.Write($"Drawing: {Renderer ?? "an unknown renderer"}, edge smoothing {(Smoothing ? "on" : "off")}.");
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
@@ -62,12 +57,35 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
+        RaylibTraceLog.TakeInto(engine.Log);
+    }
+
+    void OpenWindow(bool smoothing)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (smoothing) flags |= ConfigFlags.Msaa4xHint;
+        RaylibTraceLog.Attach();
+        using (DisplayConnection.Open())
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+            RaylibTraceLog.TakeInto(engine.Log);
+            if (!Raylib.IsWindowReady())
+                throw new WindowUnavailableException("The game window could not be opened: " + (RaylibTraceLog.LastError ?? "no OpenGL 3.3 driver?"));
+        }
     }
 
     /// <summary>The full-screen video player of this window; the host registers it as the game's <see cref="IVideoPlayer"/>.</summary>
     public FfmpegVideoPlayer Video { get; }
 
     public bool AudioReady => audio.Ready;
+
+    /// <summary>The OpenGL renderer's name (null when it could not be read).</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window smooths edges (multisampling).</summary>
+    public bool Smoothing { get; }
 
     /// <summary>Real frame times after the warm-up, for measurements.</summary>
     public FrameTimes FrameTimes { get; } = new();
@@ -77,6 +95,9 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     /// <summary>Meshes held on the GPU, for tests and tools.</summary>
     public int CachedMeshCount => scene.CachedMeshCount;
+
+    /// <summary>World meshes drawn in the last frame and their triangles, for measurements.</summary>
+    public (int Draws, int Triangles) LastWorldFrame => scene.LastFrame;
 
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
 
@@ -88,11 +109,18 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         closeAfterScreenshot = thenClose;
     }
 
+    /// <summary>Closes the window once the given frame (counted from the window's first) has been drawn.</summary>
+    public void CloseAfter(long frame) => closeAfterFrame = frame;
+
+    /// <summary>Raised once the window's first frame is on the screen.</summary>
+    public event Action? FirstFrameDrawn;
+
     /// <summary>Asks the loop to end after this frame, as closing the window does.</summary>
     public void RequestClose() => closeRequested = true;
 
     public float BeginFrame(Engine engine)
     {
+        RaylibTraceLog.TakeInto(engine.Log);
         var real = Raylib.GetFrameTime();
         // The first frames compile shaders and rasterise fonts; they say nothing about the steady frame time.
         if (FramesDrawn > WarmUpFrames) FrameTimes.Add(real);
@@ -119,7 +147,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
             engine.SetApplicationPaused(true);
             return seconds;
         }
-        if (focusLost) input.BeginFrame();
+        if (focusLost || options.ScriptedInput) input.BeginFrame();
         else
         {
             reader.Read(devices);
@@ -145,6 +173,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
         Raylib.EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFrameDrawn?.Invoke();
+        if (FramesDrawn == closeAfterFrame) closeRequested = true;
     }
 
     static bool AnyTouchBegan(InputState input)
@@ -196,6 +226,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
+        RaylibTraceLog.TakeInto(engine.Log);
         windowOpen = false;
     }
 }
