@@ -107,8 +107,10 @@ public partial class GamePlayDesign : RewardedVideoListenrer
         // The gamepad's Start button is the back key of a player on the sofa.
         if (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.Start))
         {
-            if (PanelShowing) LevelResume();
-            else LevelPause();
+            // Only a pause resumes. Once the run is decided (the fail or complete panel, or the moment before it
+            // opens) there is nothing to resume, and the back key leaves the panel as it is.
+            if (LevelPausePanel.ActiveInScene) LevelResume();
+            else if (!RunDecided && !PanelShowing) LevelPause();
         }
         AdvanceCountdownAndClock(Engine.Time.FrameTime);
     }

@@ -16,7 +16,10 @@ public static class DesktopRideControls
 
     /// <summary>The controls lines shown on the HUD: keyboard, then gamepad.</summary>
     public const string HelpText =
-        "Up/W throttle   Down/S brake   Left/A lean back   Right/D lean forward   Space jump   N/Shift nitro   R restart   C checkpoint";
+        "Up/W throttle   Down/S brake   Left/A lean back   Right/D lean forward   Space jump   N/Shift nitro   R restart";
+
+    /// <summary>Added to the keyboard line only while a checkpoint object holds a respawn point, where C works.</summary>
+    public const string CheckpointHelpText = "   C checkpoint";
 
     public const string GamepadHelpText =
         "Gamepad: stick or d-pad to ride and lean   X throttle   B brake   A jump   Y nitro";

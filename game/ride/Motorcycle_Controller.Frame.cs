@@ -39,7 +39,8 @@ public partial class Motorcycle_Controller
         if ((input.WasKeyPressed(Key.R) || (input.TouchCount >= 2 && firstTouchBegan)) && crashed)
         {
             score = 0;
-            Engine.Scenes.Reload();
+            if (GamePlayDesign.Instance is { RunsALevel: true } level) level.RestartAfterCrash();
+            else Engine.Scenes.Reload();
         }
 
         if (Checkpoint.lastPoint is { IsDestroyed: false } && (input.WasKeyPressed(Key.C) || firstTouchBegan) && crashed)

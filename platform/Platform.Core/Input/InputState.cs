@@ -20,11 +20,24 @@ public sealed class InputState
     readonly bool[] joystickPressedForStep = new bool[JoystickButton.Count];
     readonly List<Touch> touches = new();
 
+    Vector2 stick;
+    Vector3 acceleration;
+
+    /// <summary>
+    /// True while a full-screen overlay holds the game (<see cref="GameHold"/>): every read below reports
+    /// nothing held, pressed or touched, so no ride input reaches the game. The widgets still hear the devices.
+    /// </summary>
+    public bool Blocked { get; internal set; }
+
     /// <summary>Gamepad left stick, x to the right and y up, each −1..1.</summary>
-    public Vector2 Stick { get; private set; }
+    public Vector2 Stick => Blocked ? Vector2.Zero : stick;
 
     /// <summary>Device acceleration in units of g; on the desktop the gamepad's stick x stands in for the tilt.</summary>
-    public Vector3 Acceleration { get; set; }
+    public Vector3 Acceleration
+    {
+        get => Blocked ? Vector3.Zero : acceleration;
+        set => acceleration = value;
+    }
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
@@ -35,34 +48,45 @@ public sealed class InputState
 
     public bool PointerPresent { get; set; }
 
-    public int TouchCount => touches.Count;
+    static readonly IReadOnlyList<Touch> noTouches = Array.Empty<Touch>();
 
-    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => Blocked ? 0 : touches.Count;
 
-    public Touch GetTouch(int index) => touches[index];
+    public IReadOnlyList<Touch> Touches => Blocked ? noTouches : touches;
 
-    public bool IsKeyHeld(Key key) => held[(int)key];
+    public Touch GetTouch(int index) => Touches[index];
+
+    public bool IsKeyHeld(Key key) => !Blocked && held[(int)key];
 
     /// <summary>The key went down this frame.</summary>
-    public bool WasKeyPressed(Key key) => pressed[(int)key];
+    public bool WasKeyPressed(Key key) => !Blocked && pressed[(int)key];
 
-    public bool WasKeyReleased(Key key) => released[(int)key];
+    public bool WasKeyReleased(Key key) => !Blocked && released[(int)key];
 
     /// <summary>Any key went down this frame.</summary>
-    public bool AnyKeyPressed { get; private set; }
+    public bool AnyKeyPressed => !Blocked && anyKeyPressed;
 
     /// <summary>Joystick 1's button, as the game numbers them.</summary>
-    public bool IsJoystickButtonHeld(int button) => button >= 0 && button < JoystickButton.Count && joystickHeld[button];
+    public bool IsJoystickButtonHeld(int button) => !Blocked && button >= 0 && button < JoystickButton.Count && joystickHeld[button];
 
-    public bool WasJoystickButtonPressed(int button) => button >= 0 && button < JoystickButton.Count && joystickPressed[button];
+    public bool WasJoystickButtonPressed(int button) => !Blocked && RawJoystickButtonPressed(button);
+
+    bool anyKeyPressed;
+
+    /// <summary>The key went down this frame, heard even while the game is held: the widgets and the overlay that holds it.</summary>
+    internal bool RawKeyPressed(Key key) => pressed[(int)key];
+
+    internal bool RawJoystickButtonPressed(int button) => button >= 0 && button < JoystickButton.Count && joystickPressed[button];
+
+    internal IReadOnlyList<Touch> RawTouches => touches;
 
     /// <summary>
     /// The key went down since the last physics step: what a physics-step handler reads, so that each press
     /// reaches exactly one step, however many steps a frame runs (none at a high frame rate, several at a low one).
     /// </summary>
-    public bool WasKeyPressedForStep(Key key) => pressedForStep[(int)key];
+    public bool WasKeyPressedForStep(Key key) => !Blocked && pressedForStep[(int)key];
 
-    public bool WasJoystickButtonPressedForStep(int button) => button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
+    public bool WasJoystickButtonPressedForStep(int button) => !Blocked && button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
 
     /// <summary>After the physics-step handlers: the presses they saw are spent.</summary>
     public void EndPhysicsStep()
@@ -74,6 +98,7 @@ public sealed class InputState
     /// <summary>A named axis: −1, 0 or 1 from keys, else the gamepad's stick or d-pad.</summary>
     public float GetAxisRaw(string axis)
     {
+        if (Blocked) return 0;
         switch (axis)
         {
             case Horizontal:
@@ -82,7 +107,7 @@ public sealed class InputState
                 if (keys != 0) return keys;
                 var pad = (joystickHeld[JoystickButton.DpadRight] ? 1 : 0) - (joystickHeld[JoystickButton.DpadLeft] ? 1 : 0);
                 if (pad != 0) return pad;
-                return MathF.Abs(Stick.X) >= StickDeadZone ? MathF.Sign(Stick.X) : 0;
+                return MathF.Abs(stick.X) >= StickDeadZone ? MathF.Sign(stick.X) : 0;
             }
             case Vertical:
             {
@@ -90,7 +115,7 @@ public sealed class InputState
                 if (keys != 0) return keys;
                 var pad = (joystickHeld[JoystickButton.DpadUp] ? 1 : 0) - (joystickHeld[JoystickButton.DpadDown] ? 1 : 0);
                 if (pad != 0) return pad;
-                return MathF.Abs(Stick.Y) >= StickDeadZone ? MathF.Sign(Stick.Y) : 0;
+                return MathF.Abs(stick.Y) >= StickDeadZone ? MathF.Sign(stick.Y) : 0;
             }
             default:
                 return 0;
@@ -103,7 +128,7 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(joystickPressed);
-        AnyKeyPressed = false;
+        anyKeyPressed = false;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];
@@ -118,8 +143,9 @@ public sealed class InputState
         if (down && !held[i])
         {
             pressed[i] = true;
-            pressedForStep[i] = true;
-            AnyKeyPressed = true;
+            // A press made while the game is held would otherwise reach the first step after the hold.
+            if (!Blocked) pressedForStep[i] = true;
+            anyKeyPressed = true;
         }
         if (!down && held[i]) released[i] = true;
         held[i] = down;
@@ -131,13 +157,13 @@ public sealed class InputState
         if (down && !joystickHeld[button])
         {
             joystickPressed[button] = true;
-            joystickPressedForStep[button] = true;
-            AnyKeyPressed = true;
+            if (!Blocked) joystickPressedForStep[button] = true;
+            anyKeyPressed = true;
         }
         joystickHeld[button] = down;
     }
 
-    public void SetStick(Vector2 stick) => Stick = stick;
+    public void SetStick(Vector2 value) => stick = value;
 
     /// <summary>Reports a finger down, moved or up; the phase follows from what the finger did before.</summary>
     public void SetTouch(int fingerId, bool down, Vector2 position)
@@ -173,6 +199,6 @@ public sealed class InputState
         for (var i = 0; i < keyCount; i++) SetKey((Key)i, false);
         for (var i = 0; i < JoystickButton.Count; i++) SetJoystickButton(i, false);
         for (var i = 0; i < touches.Count; i++) touches[i] = touches[i] with { Phase = TouchPhase.Canceled };
-        Stick = Vector2.Zero;
+        stick = Vector2.Zero;
     }
 }

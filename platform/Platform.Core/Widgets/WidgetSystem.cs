@@ -12,6 +12,7 @@ public sealed class WidgetSystem
     readonly List<Canvas> canvases = new();
     readonly List<Button> buttons = new();
     readonly Dictionary<int, Button> heldByFinger = new();
+    readonly Dictionary<int, Button> refusedByFinger = new();
     readonly List<int> fingersToRelease = new();
     readonly List<SceneObject> walk = new();
     readonly List<Canvas> ordered = new();
@@ -59,6 +60,7 @@ public sealed class WidgetSystem
         canvases.Clear();
         buttons.Clear();
         heldByFinger.Clear();
+        refusedByFinger.Clear();
         Focused = null;
     }
 
@@ -77,15 +79,22 @@ public sealed class WidgetSystem
     {
         var input = engine.Input;
         UpdateHover(input);
-        for (var i = 0; i < input.TouchCount; i++)
+        // The widgets hear the devices even while the game is held: the overlay that holds it has buttons too.
+        var touches = input.RawTouches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            var touch = input.GetTouch(i);
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
                 {
                     var button = TopButtonAt(touch.Position);
-                    if (button is null) break;
+                    if (button is null)
+                    {
+                        if (TopWidgetAt(touch.Position)?.GetComponentInParent<Button>() is { IsActiveAndEnabled: true, Interactable: false } refused)
+                            refusedByFinger[touch.FingerId] = refused;
+                        break;
+                    }
                     heldByFinger[touch.FingerId] = button;
                     button.IsHeld = true;
                     if (button.Navigable) Focused = null;
@@ -94,6 +103,11 @@ public sealed class WidgetSystem
                 }
                 case TouchPhase.Ended or TouchPhase.Canceled:
                 {
+                    if (refusedByFinger.Remove(touch.FingerId, out var refused))
+                    {
+                        if (touch.Phase == TouchPhase.Ended && TopWidgetAt(touch.Position)?.GetComponentInParent<Button>() == refused) refused.RaiseRefusedClick();
+                        break;
+                    }
                     if (!heldByFinger.Remove(touch.FingerId, out var button)) break;
                     button.IsHeld = IsHeldByAnotherFinger(button);
                     button.RaiseReleased();
@@ -162,12 +176,14 @@ public sealed class WidgetSystem
     {
         if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsReachable(Focused))) Focused = null;
         var direction = Vector2.Zero;
-        if (input.WasKeyPressed(Key.Left) || input.WasJoystickButtonPressed(JoystickButton.DpadLeft)) direction = new(-1, 0);
-        else if (input.WasKeyPressed(Key.Right) || input.WasJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
-        else if (input.WasKeyPressed(Key.Up) || input.WasJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
-        else if (input.WasKeyPressed(Key.Down) || input.WasJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
-        if (direction != Vector2.Zero) MoveFocus(direction);
-        var confirm = input.WasKeyPressed(Key.Enter) || input.WasJoystickButtonPressed(JoystickButton.FaceDown);
+        if (input.RawKeyPressed(Key.Left) || input.RawJoystickButtonPressed(JoystickButton.DpadLeft)) direction = new(-1, 0);
+        else if (input.RawKeyPressed(Key.Right) || input.RawJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
+        else if (input.RawKeyPressed(Key.Up) || input.RawJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
+        else if (input.RawKeyPressed(Key.Down) || input.RawJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
+        // Left and right set a focused slider; up and down still move the focus off it.
+        if (direction.X != 0 && Focused?.Owner.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) slider.Nudge((int)direction.X);
+        else if (direction != Vector2.Zero) MoveFocus(direction);
+        var confirm = input.RawKeyPressed(Key.Enter) || input.RawJoystickButtonPressed(JoystickButton.FaceDown);
         if (confirm && Focused is { } focused) Click(focused.Owner);
     }
 
@@ -211,6 +227,17 @@ public sealed class WidgetSystem
 
     /// <summary>Gives the focus to a button, as the menus do when a panel opens.</summary>
     public void Focus(Button? button) => Focused = button;
+
+    /// <summary>True when the button can take the focus now: live, pressable, navigable and not covered.</summary>
+    public bool CanFocus(Button? button) =>
+        button is { IsDestroyed: false, IsActiveAndEnabled: true, Interactable: true } && IsReachable(button);
+
+    /// <summary>Gives the focus to the first button on the screen that can take it (top left first), if any.</summary>
+    public void FocusFirstReachable()
+    {
+        Focused = null;
+        MoveFocus(Vector2.Zero);
+    }
 
     static Vector2 Centre(Button b)
     {
