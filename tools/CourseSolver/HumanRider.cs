@@ -68,7 +68,9 @@ public sealed class HumanRider
         if (o.Airborne)
         {
             var turned = TurnSinceTakeOff(latest) + o.Spin * seenAhead;
-            var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && AirtimeSeen(latest) >= 3 && (Math.Abs(turned) > 30 || (o.Clearance > 1.2f && o.Vy > -2f));
+            // A flip is begun only where the flight seen has the time for one; once begun it is carried through.
+            var flightLeft = (o.Vy + MathF.Sqrt(MathF.Max(0, o.Vy * o.Vy + 2 * 9.81f * o.Clearance))) / 9.81f;
+            var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && AirtimeSeen(latest) >= 3 && (Math.Abs(turned) > 30 || flightLeft > 1.25f);
             if (flipping) wanted |= intent.Flip == FlipWay.Back ? RideControls.LeanBack : RideControls.LeanForward;
             else if (heading > intent.AirAngle + intent.Slack) wanted |= RideControls.LeanForward;
             else if (heading < intent.AirAngle - intent.Slack) wanted |= RideControls.LeanBack;

@@ -27,6 +27,8 @@ public sealed class SegmentSearch
     int simulations;
     int nominalFailures;
     int jitterFailures;
+    float lastJitterDeath;
+    int latestJitterDeathStep;
 
     public SegmentSearch(int level, string content)
     {
@@ -46,6 +48,7 @@ public sealed class SegmentSearch
         list.Add(new RiderIntent(99, 0, Flip: FlipWay.Front));
         list.Add(new RiderIntent(99, 0, Nitro: true));
         list.Add(new RiderIntent(99, 0, Nitro: true, Flip: FlipWay.Back));
+        list.Add(new RiderIntent(99, 0, Nitro: true, Slack: 12));
         foreach (var jump in new[] { 0, 8, 17, 25 })
         {
             list.Add(new RiderIntent(99, 0, JumpFrame: jump));
@@ -59,6 +62,8 @@ public sealed class SegmentSearch
         // For each accepted stretch: the intent it was ridden with, so a step back tries the ones after it.
         var chosen = new List<int>();
         var starts = new List<int>();
+        // Where the bike stood after each accepted stretch, for the choice of intents to try first on the next.
+        var startXs = new List<float>();
         var next = 0;
         var best = 0f;
         WaitForGo();
@@ -66,15 +71,17 @@ public sealed class SegmentSearch
         {
             var start = frames.Count;
             var accepted = false;
-            var order = Order(chosen.Count > 0 ? chosen[^1] : 0);
+            latestJitterDeathStep = -1;
+            var order = Order(chosen.Count > 0 ? chosen[^1] : 0, startXs.Count > 0 ? startXs[^1] : 0);
             for (var i = next; i < order.Length && simulations < simulationBudget; i++)
             {
                 var (ride, rider) = Replay();
                 bool ok, finished;
+                float endX;
                 List<RideControls> recorded;
                 using (ride)
                 {
-                    (ok, finished, recorded) = TryStretch(ride, rider, intents[order[i] % intents.Length], lookAhead: order[i] < intents.Length);
+                    (ok, finished, recorded, endX) = TryStretch(ride, rider, intents[order[i] % intents.Length], lookAhead: order[i] < intents.Length);
                     best = MathF.Max(best, ride.Position.X);
                 }
                 if (!ok)
@@ -96,6 +103,7 @@ public sealed class SegmentSearch
                 }
                 chosen.Add(order[i]);
                 starts.Add(start);
+                startXs.Add(endX);
                 if (finished)
                 {
                     Report();
@@ -106,15 +114,24 @@ public sealed class SegmentSearch
                 break;
             }
             if (simulations % 50 == 0 || !accepted)
-                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : $", stepping back ({nominalFailures} rides and {jitterFailures} jittered replays fell short so far)")}"));
+                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : $", stepping back ({nominalFailures} rides and {jitterFailures} jittered replays fell short so far, the last jittered one at x = {lastJitterDeath:0.0})")}"));
             if (accepted) continue;
             if (chosen.Count == 0) break;
+            // The jittered replays died before this stretch whatever it did: go back to the stretch they died in.
+            while (latestJitterDeathStep >= 0 && chosen.Count > 1 && starts[^1] > latestJitterDeathStep && latestJitterDeathStep < start - segmentFrames)
+            {
+                frames.RemoveRange(starts[^1], frames.Count - starts[^1]);
+                chosen.RemoveAt(chosen.Count - 1);
+                starts.RemoveAt(starts.Count - 1);
+                startXs.RemoveAt(startXs.Count - 1);
+            }
             // Step back: forget the last stretch and try its next intent.
-            var lastOrder = Order(chosen.Count > 1 ? chosen[^2] : 0);
+            var lastOrder = Order(chosen.Count > 1 ? chosen[^2] : 0, startXs.Count > 1 ? startXs[^2] : 0);
             next = Array.IndexOf(lastOrder, chosen[^1]) + 1;
             frames.RemoveRange(starts[^1], frames.Count - starts[^1]);
             chosen.RemoveAt(chosen.Count - 1);
             starts.RemoveAt(starts.Count - 1);
+            startXs.RemoveAt(startXs.Count - 1);
         }
         Console.WriteLine(FormattableString.Invariant($"level {level}: no run found after {simulations} simulations; furthest x = {best:0.0}"));
         return false;
@@ -133,25 +150,35 @@ public sealed class SegmentSearch
     }
 
     /// <summary>
-    /// The intents in the order to try them: the one the last stretch used first, so a ride runs on smoothly,
-    /// then the others, each judged with a look-ahead; then all of them again without it, for a stretch whose
-    /// way out only a later stretch can find (a jump timed further on).
+    /// The intents in the order to try them, where the stretch begins at <paramref name="x"/>: a back flip first,
+    /// which rides as the plain intent until a flight long enough for a flip comes (flips pay: a score and half a
+    /// nitro gauge); nitro next where the ground climbs ahead; then the intent the last stretch used, so a ride
+    /// runs on smoothly, then the others, each judged with a look-ahead; then all of them again without it, for a
+    /// stretch whose way out only a later stretch can find (a jump timed further on).
     /// </summary>
-    static int[] Order(int previous)
+    int[] Order(int previous, float x)
     {
         var count = intents.Length;
-        var first = previous % count;
-        var order = new int[2 * count];
-        order[0] = first;
-        order[count] = count + first;
-        for (int i = 0, k = 1; i < count; i++)
-        {
-            if (i == first) continue;
-            order[k] = i;
-            order[count + k] = count + i;
-            k++;
-        }
-        return order;
+        var first = new List<int> { backFlip };
+        if (ClimbAhead(x)) first.Insert(0, nitroFlip);
+        first.Add(previous % count);
+        var order = new List<int>(2 * count);
+        foreach (var i in first.Concat(Enumerable.Range(0, count)))
+            if (!order.Contains(i)) order.Add(i);
+        order.AddRange(order.Select(i => count + i).ToList());
+        return order.ToArray();
+    }
+
+    static readonly int backFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: false });
+    static readonly int nitroFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: true });
+
+    /// <summary>True when the ground rises more than 2.5 m within the 40 m ahead: a climb where nitro pays.</summary>
+    bool ClimbAhead(float x)
+    {
+        var here = CourseSurface.Top(course, x) ?? 0;
+        for (var ahead = x; ahead < x + 40; ahead += 2)
+            if ((CourseSurface.Top(course, ahead) ?? here) > here + 2.5f) return true;
+        return false;
     }
 
     (RideSimulation Ride, HumanRider Rider) Replay()
@@ -168,22 +195,23 @@ public sealed class SegmentSearch
     }
 
     /// <summary>Rides one stretch with the intent; the recorded steps run on through the look-ahead, which the jittered replays ride too.</summary>
-    (bool Ok, bool Finished, List<RideControls> Recorded) TryStretch(RideSimulation ride, HumanRider rider, RiderIntent intent, bool lookAhead)
+    (bool Ok, bool Finished, List<RideControls> Recorded, float EndX) TryStretch(RideSimulation ride, HumanRider rider, RiderIntent intent, bool lookAhead)
     {
         var recorded = new List<RideControls>(segmentFrames + lookaheadFrames);
         var startX = ride.Position.X;
         for (var f = 0; f < segmentFrames; f++)
         {
-            if (!Ride(ride, rider, intent, f, recorded)) return (false, false, recorded);
-            if (ride.Finished) return (ride.Stars == 3, true, recorded);
+            if (!Ride(ride, rider, intent, f, recorded)) return (false, false, recorded, 0);
+            if (ride.Finished) return (ride.Stars == 3, true, recorded, ride.Position.X);
         }
-        if (ride.Position.X < startX + 0.3f || ride.Frame >= maxFrames) return (false, false, recorded);
+        var endX = ride.Position.X;
+        if (endX < startX + 0.3f || ride.Frame >= maxFrames) return (false, false, recorded, endX);
         // Ride on a little with the same intent: a stretch that ends in a state no rider could save, such as
         // short of a gap's far side or too fast for a low star, is refused now rather than found out later.
         var onward = intent with { JumpFrame = -1, Nitro = false };
         for (var f = 0; lookAhead && f < lookaheadFrames && !ride.Finished; f++)
-            if (!Ride(ride, rider, onward, segmentFrames + f, recorded)) return (false, false, recorded);
-        return (true, false, recorded);
+            if (!Ride(ride, rider, onward, segmentFrames + f, recorded)) return (false, false, recorded, endX);
+        return (true, false, recorded, endX);
     }
 
     bool Ride(RideSimulation ride, HumanRider rider, RiderIntent intent, int frame, List<RideControls> recorded)
@@ -213,6 +241,11 @@ public sealed class SegmentSearch
                 ok = !ride.Crashed && !StarLeftBehind(ride.Position.X);
             }
             if (ok) alive++;
+            else
+            {
+                lastJitterDeath = ride.Position.X;
+                latestJitterDeathStep = Math.Max(latestJitterDeathStep, ride.Frame);
+            }
             if (alive >= 2) return true;
             if (alive + (RunJitter.ProvingSeeds.Length - Array.IndexOf(RunJitter.ProvingSeeds, seed) - 1) < 2) return false;
         }
