@@ -71,9 +71,11 @@ public sealed class HumanRider
             // A flip is begun only where the flight seen has the time for one; once begun it is carried through.
             var flightLeft = (o.Vy + MathF.Sqrt(MathF.Max(0, o.Vy * o.Vy + 2 * 9.81f * o.Clearance))) / 9.81f;
             var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && AirtimeSeen(latest) >= 3 && (Math.Abs(turned) > 30 || flightLeft > 1.25f);
+            // A hop over a roller is left alone; a real flight is levelled when the bike is off and heading further off.
+            var flying = AirtimeSeen(latest) >= 3 && o.Clearance > 0.5f;
             if (flipping) wanted |= intent.Flip == FlipWay.Back ? RideControls.LeanBack : RideControls.LeanForward;
-            else if (heading > intent.AirAngle + intent.Slack) wanted |= RideControls.LeanForward;
-            else if (heading < intent.AirAngle - intent.Slack) wanted |= RideControls.LeanBack;
+            else if (flying && now > intent.AirAngle + intent.Slack * 0.6f && heading > intent.AirAngle + intent.Slack) wanted |= RideControls.LeanForward;
+            else if (flying && now < intent.AirAngle - intent.Slack * 0.6f && heading < intent.AirAngle - intent.Slack) wanted |= RideControls.LeanBack;
         }
         else
         {

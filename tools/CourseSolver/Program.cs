@@ -72,16 +72,19 @@ if (Array.IndexOf(args, "--probe") is var p and >= 0)
     var jumpFrame = args.Length > p + 4 ? int.Parse(args[p + 4], CultureInfo.InvariantCulture) : -1;
     var intent = new RiderIntent(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame);
     var rider = new HumanRider();
+    var probed = new List<RideControls>();
     var every = args.Length > p + 3 ? int.Parse(args[p + 3], CultureInfo.InvariantCulture) : 20;
     using var ride = new RideSimulation(level);
     for (var f = 0; f < CourseRun.StepsPerSecond * 120 && !ride.Crashed && !ride.Finished; f++)
     {
         var controls = rider.Choose(intent, f);
+        probed.Add(controls);
         ride.Step(controls);
         rider.Record(controls, RideObservation.Of(ride));
         if (f % every == 0) Console.WriteLine(FormattableString.Invariant($"{f,5} t={ride.Seconds,6:0.00} x={ride.Position.X,7:0.00} y={ride.Position.Y,6:0.00} a={ride.Angle,6:0} vx={ride.Velocity.X,5:0.0} vy={ride.Velocity.Y,5:0.0} air={ride.Airborne} stars={ride.Stars}"));
     }
     Console.WriteLine(FormattableString.Invariant($"end frame {ride.Frame} x={ride.Position.X:0.00} crashed={ride.Crashed} finished={ride.Finished} stars={ride.Stars}"));
+    if (Option("--write") is { } probePath) File.WriteAllText(probePath, CourseRun.FromSteps(probed).Write("probe"));
     return 0;
 }
 

@@ -27,8 +27,8 @@ public sealed class SegmentSearch
     int simulations;
     int nominalFailures;
     int jitterFailures;
-    float lastJitterDeath;
     int latestJitterDeathStep;
+    readonly List<string> deaths = new();
 
     public SegmentSearch(int level, string content)
     {
@@ -114,7 +114,7 @@ public sealed class SegmentSearch
                 break;
             }
             if (simulations % 50 == 0 || !accepted)
-                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : $", stepping back ({nominalFailures} rides and {jitterFailures} jittered replays fell short so far, the last jittered one at x = {lastJitterDeath:0.0})")}"));
+                Console.WriteLine(FormattableString.Invariant($"level {level}: {simulations} simulations, step {frames.Count}, furthest x = {best:0.0}{(accepted ? "" : $", stepping back ({nominalFailures} rides and {jitterFailures} jittered replays fell short so far, the last jittered ones died {string.Join(", ", deaths)})")}"));
             if (accepted) continue;
             if (chosen.Count == 0) break;
             // The jittered replays died before this stretch whatever it did: go back to the stretch they died in.
@@ -228,6 +228,7 @@ public sealed class SegmentSearch
     {
         var steps = frames.Concat(stretch).ToArray();
         var alive = 0;
+        deaths.Clear();
         foreach (var seed in RunJitter.ProvingSeeds)
         {
             simulations++;
@@ -243,7 +244,7 @@ public sealed class SegmentSearch
             if (ok) alive++;
             else
             {
-                lastJitterDeath = ride.Position.X;
+                deaths.Add(FormattableString.Invariant($"seed {seed} at x = {ride.Position.X:0.0}"));
                 latestJitterDeathStep = Math.Max(latestJitterDeathStep, ride.Frame);
             }
             if (alive >= 2) return true;
