@@ -9,7 +9,7 @@ namespace RampRider.Tools.CourseSolver;
 /// 45 % the throttle-only shortfall (0 when holding Up alone finishes with every star, up to 0.5 for stars
 /// missed at the finish, and 0.5 to 1 for the share of the course not reached), 35 % the share of
 /// <see cref="Replays"/> replays of the proving run with its presses moved at random (half by up to ±50 ms,
-/// half by up to ±100 ms, on seeds apart from the proving ones) that do not finish with every star, and 20 %
+/// half by up to ±100 ms, on seeds apart from the proving ones) that do not reach the finish, and 20 %
 /// the proving run's presses a second against the three a person can make.
 /// </summary>
 public sealed record Difficulty(int Level, float LengthMetres, float ProvenSeconds, int ProvenStars, int Flips, bool Proven,
@@ -36,7 +36,7 @@ public sealed record Difficulty(int Level, float LengthMetres, float ProvenSecon
         for (var i = 0; i < Replays; i++)
         {
             var jittered = RunJitter.Apply(steps, firstSeed + i, i % 2 == 0 ? RunJitter.MostMilliseconds : 2 * RunJitter.MostMilliseconds);
-            if (RunReplay.Ride(level, jittered) is not { Finished: true, Stars: 3 }) missed++;
+            if (!RunReplay.Ride(level, jittered).Finished) missed++;
         }
         return new Difficulty(level, course.Finish.X, proven.Seconds, proven.Stars, proven.Flips, proven is { Finished: true, Stars: 3 },
             throttle, missed / (float)Replays, HumanTiming.PressesPerSecond(steps));
