@@ -64,8 +64,8 @@ public static class CourseTable
         var text = new StringBuilder();
         text.Append("# The courses\n\n");
         text.Append("Written by `dotnet run -c Release --project tools/CourseSolver -- --table`, which measures every course\n");
-        text.Append("with the starter bike: its proving run (content/courses/runs, ridden by the human-timed rider), twenty\n");
-        text.Append("replays of that run with every press edge moved at random (ten by up to ±50 ms, ten by up to ±100 ms), and a\n");
+        text.Append("with the starter bike: its proving run (content/courses/runs, ridden by the human-timed rider), forty\n");
+        text.Append("replays of that run with every press edge moved at random (twenty by up to ±50 ms, twenty by up to ±100 ms), and a\n");
         text.Append("ride holding the throttle alone. Length is the finish line's distance from the start; the proven time is the\n");
         text.Append("level clock at the finish of the proving run. The difficulty (0–100) is 45 % the throttle-only shortfall,\n");
         text.Append("35 % the share of the moved replays that do not reach the finish, and 20 % the run's presses a second\n");

@@ -15,7 +15,7 @@ namespace RampRider.Tools.CourseSolver;
 public sealed record Difficulty(int Level, float LengthMetres, float ProvenSeconds, int ProvenStars, int Flips, bool Proven,
     ThrottleOutcome Throttle, float MissedShare, float PressesPerSecond)
 {
-    public const int Replays = 20;
+    public const int Replays = 40;
     const int firstSeed = 101;
 
     public float ThrottleShortfall => Throttle.Finished

@@ -111,6 +111,7 @@ public sealed class SegmentSearch
                 }
                 accepted = true;
                 next = 0;
+                Console.WriteLine(FormattableString.Invariant($"level {level}: steps {start}-{frames.Count} to x = {endX:0.0}: {intents[order[i] % intents.Length]}{(order[i] < intents.Length ? "" : ", no look-ahead")}"));
                 break;
             }
             if (simulations % 50 == 0 || !accepted)
