@@ -18,6 +18,9 @@ public sealed class HumanRider
     /// <summary>Released this many degrees of turn short of a whole flip, the rider's steadying brings the bike round level.</summary>
     const float flipLead = 75f;
 
+    /// <summary>How fast a held lean turns the bike in the air, in degrees a second (the handling's measure).</summary>
+    const float flipRate = 220f;
+
     const float seenAhead = HumanTiming.ReactionSteps / (float)CourseRun.StepsPerSecond;
 
     readonly List<RideObservation> seen = new();
@@ -70,18 +73,25 @@ public sealed class HumanRider
             var turned = TurnSinceTakeOff(latest) + o.Spin * seenAhead;
             // A flip is begun only where the flight seen has the time for one; once begun it is carried through.
             var flightLeft = (o.Vy + MathF.Sqrt(MathF.Max(0, o.Vy * o.Vy + 2 * 9.81f * o.Clearance))) / 9.81f;
-            var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && AirtimeSeen(latest) >= 3 && (Math.Abs(turned) > 30 || flightLeft > 1.25f);
+            // Begun early in a flight that has the time for a whole turn; carried on while the flight left still holds
+            // the rest of it, else the rider gives it up and brings the bike level.
+            var airtime = AirtimeSeen(latest);
+            var begun = Math.Abs(turned) > 30;
+            var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && airtime >= 3
+                && (begun ? Math.Abs(turned) + flipRate * flightLeft > 360 - flipLead : airtime <= 12 && flightLeft > 1.7f);
             // A hop over a roller is left alone; a real flight is levelled when the bike is off and heading further off.
             var flying = AirtimeSeen(latest) >= 3 && o.Clearance > 0.5f;
             if (flipping) wanted |= intent.Flip == FlipWay.Back ? RideControls.LeanBack : RideControls.LeanForward;
-            else if (flying && now > intent.AirAngle + intent.Slack * 0.6f && heading > intent.AirAngle + intent.Slack) wanted |= RideControls.LeanForward;
-            else if (flying && now < intent.AirAngle - intent.Slack * 0.6f && heading < intent.AirAngle - intent.Slack) wanted |= RideControls.LeanBack;
+            // A bike already turning back towards level is left to come round: a press then would overshoot it.
+            else if (flying && now > intent.AirAngle + intent.Slack * 0.8f && heading > intent.AirAngle + intent.Slack && o.Spin > -60) wanted |= RideControls.LeanForward;
+            else if (flying && now < intent.AirAngle - intent.Slack * 0.8f && heading < intent.AirAngle - intent.Slack && o.Spin < 60) wanted |= RideControls.LeanBack;
         }
         else
         {
             // On the ground the wheels steady the bike; the rider only catches a wheelie or a nose-dive.
-            if (now > 20 + intent.Slack && heading > 26 + intent.Slack) wanted |= RideControls.LeanForward;
-            else if (now < -24 - intent.Slack && heading < -30 - intent.Slack) wanted |= RideControls.LeanBack;
+            // Rollers pitch the bike hard for a moment; only a pitch the rider sees held, and still growing, is caught.
+            if (o.Angle > 10 + intent.Slack && o.Spin > 0) wanted |= RideControls.LeanForward;
+            else if (o.Angle < -10 - intent.Slack && o.Spin < 0) wanted |= RideControls.LeanBack;
         }
         return wanted;
     }

@@ -153,7 +153,7 @@ public sealed class SegmentSearch
     /// <summary>
     /// The intents in the order to try them, where the stretch begins at <paramref name="x"/>: a back flip first,
     /// which rides as the plain intent until a flight long enough for a flip comes (flips pay: a score and half a
-    /// nitro gauge); nitro next where the ground climbs ahead; then the intent the last stretch used, so a ride
+    /// nitro gauge); nitro first where the ground climbs ahead; then full throttle; then the intent the last stretch used, so a ride
     /// runs on smoothly, then the others, each judged with a look-ahead; then all of them again without it, for a
     /// stretch whose way out only a later stretch can find (a jump timed further on).
     /// </summary>
@@ -162,6 +162,8 @@ public sealed class SegmentSearch
         var count = intents.Length;
         var first = new List<int> { backFlip };
         if (ClimbAhead(x)) first.Insert(0, nitroFlip);
+        // Full throttle is what a person holds unless the course asks for something else.
+        first.Add(fullThrottle);
         first.Add(previous % count);
         var order = new List<int>(2 * count);
         foreach (var i in first.Concat(Enumerable.Range(0, count)))
@@ -170,6 +172,7 @@ public sealed class SegmentSearch
         return order.ToArray();
     }
 
+    static readonly int fullThrottle = Array.FindIndex(intents, i => i == new RiderIntent(99, 0));
     static readonly int backFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: false });
     static readonly int nitroFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: true });
 
