@@ -151,9 +151,9 @@ public sealed class SegmentSearch
     }
 
     /// <summary>
-    /// The intents in the order to try them, where the stretch begins at <paramref name="x"/>: a back flip first,
-    /// which rides as the plain intent until a flight long enough for a flip comes (flips pay: a score and half a
-    /// nitro gauge); nitro first where the ground climbs ahead; then full throttle; then the intent the last stretch used, so a ride
+    /// The intents in the order to try them: a back flip first, which rides as the plain intent until a flight
+    /// long enough for a flip comes (flips pay: a score and half a nitro gauge); then full throttle; nitro is
+    /// lit where nothing without it gets through, so it is there for the place that needs it; then the intent the last stretch used, so a ride
     /// runs on smoothly, then the others, each judged with a look-ahead; then all of them again without it, for a
     /// stretch whose way out only a later stretch can find (a jump timed further on).
     /// </summary>
@@ -161,7 +161,6 @@ public sealed class SegmentSearch
     {
         var count = intents.Length;
         var first = new List<int> { backFlip };
-        if (ClimbAhead(x)) first.Insert(0, nitroFlip);
         // Full throttle is what a person holds unless the course asks for something else.
         first.Add(fullThrottle);
         first.Add(previous % count);
@@ -174,16 +173,6 @@ public sealed class SegmentSearch
 
     static readonly int fullThrottle = Array.FindIndex(intents, i => i == new RiderIntent(99, 0));
     static readonly int backFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: false });
-    static readonly int nitroFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: true });
-
-    /// <summary>True when the ground rises more than 2.5 m within the 40 m ahead: a climb where nitro pays.</summary>
-    bool ClimbAhead(float x)
-    {
-        var here = CourseSurface.Top(course, x) ?? 0;
-        for (var ahead = x; ahead < x + 40; ahead += 2)
-            if ((CourseSurface.Top(course, ahead) ?? here) > here + 2.5f) return true;
-        return false;
-    }
 
     (RideSimulation Ride, HumanRider Rider) Replay()
     {
