@@ -23,10 +23,14 @@ public sealed class HumanRider
 
     const float seenAhead = HumanTiming.ReactionSteps / (float)CourseRun.StepsPerSecond;
 
+    readonly Func<float, float?> groundAt;
     readonly List<RideObservation> seen = new();
     readonly List<RideControls> pressed = new();
     readonly List<int> pressStarts = new();
     readonly int[] changedAt = new int[HumanTiming.EachControl.Length];
+
+    /// <param name="groundAt">The height of the course's surface at an x, as the rider sees the course ahead.</param>
+    public HumanRider(Func<float, float?> groundAt) => this.groundAt = groundAt;
 
     /// <summary>Steps taken so far.</summary>
     public int Step => pressed.Count;
@@ -72,13 +76,13 @@ public sealed class HumanRider
         {
             var turned = TurnSinceTakeOff(latest) + o.Spin * seenAhead;
             // A flip is begun only where the flight seen has the time for one; once begun it is carried through.
-            var flightLeft = (o.Vy + MathF.Sqrt(MathF.Max(0, o.Vy * o.Vy + 2 * 9.81f * o.Clearance))) / 9.81f;
+            var flightLeft = FlightLeft(o);
             // Begun early in a flight that has the time for a whole turn; carried on while the flight left still holds
             // the rest of it, else the rider gives it up and brings the bike level.
             var airtime = AirtimeSeen(latest);
-            var begun = Math.Abs(turned) > 30;
+            var begun = Math.Abs(turned) > 12;
             var flipping = intent.Flip != FlipWay.None && Math.Abs(turned) < 360 - flipLead && airtime >= 3
-                && (begun ? Math.Abs(turned) + flipRate * flightLeft > 360 - flipLead : airtime <= 12 && flightLeft > 1.7f);
+                && (begun ? Math.Abs(turned) + flipRate * flightLeft > 360 - flipLead : airtime <= 15 && flightLeft > 1.7f);
             // A hop over a roller is left alone; a real flight is levelled when the bike is off and heading further off.
             var flying = AirtimeSeen(latest) >= 3 && o.Clearance > 0.5f;
             if (flipping) wanted |= intent.Flip == FlipWay.Back ? RideControls.LeanBack : RideControls.LeanForward;
@@ -125,6 +129,25 @@ public sealed class HumanRider
         var n = 0;
         for (var i = pressStarts.Count - 1; i >= 0 && pressStarts[i] > Step - WindowSteps; i--) n++;
         return n;
+    }
+
+    /// <summary>
+    /// How long the flight seen has left: the bike's path as a person reads it, a throw from where it was seen
+    /// until it meets the ground ahead (the rider sees the landing, a slope falling away included).
+    /// </summary>
+    float FlightLeft(RideObservation o)
+    {
+        const float dt = 0.02f;
+        const float rideHeight = 0.7f;
+        float x = o.X, y = o.Y, vy = o.Vy;
+        for (var t = 0f; t < 4f; t += dt)
+        {
+            vy -= 9.81f * dt;
+            x += o.Vx * dt;
+            y += vy * dt;
+            if (groundAt(x) is { } ground && y - rideHeight <= ground) return t;
+        }
+        return 4f;
     }
 
     /// <summary>Degrees the bike has turned since it was last seen on the ground.</summary>

@@ -70,8 +70,9 @@ if (Array.IndexOf(args, "--jitter") is var j and >= 0)
 if (Array.IndexOf(args, "--probe") is var p and >= 0)
 {
     var jumpFrame = args.Length > p + 4 ? int.Parse(args[p + 4], CultureInfo.InvariantCulture) : -1;
-    var intent = new RiderIntent(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame);
-    var rider = new HumanRider();
+    var intent = new RiderIntent(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame,
+        Flip: Array.IndexOf(args, "--flip") >= 0 ? FlipWay.Back : FlipWay.None);
+    var rider = new HumanRider(x => CourseSurface.Top(CourseLibrary.Get(level), x));
     var probed = new List<RideControls>();
     var every = args.Length > p + 3 ? int.Parse(args[p + 3], CultureInfo.InvariantCulture) : 20;
     using var ride = new RideSimulation(level);

@@ -26,6 +26,8 @@ public sealed class SegmentSearch
     readonly List<RideControls> frames = new();
     int simulations;
     int nominalFailures;
+    int stepsBack;
+    float furthestAccepted;
     int jitterFailures;
     int latestJitterDeathStep;
     readonly List<string> deaths = new();
@@ -111,6 +113,11 @@ public sealed class SegmentSearch
                 }
                 accepted = true;
                 next = 0;
+                if (endX > furthestAccepted + 1)
+                {
+                    furthestAccepted = endX;
+                    stepsBack = 0;
+                }
                 Console.WriteLine(FormattableString.Invariant($"level {level}: steps {start}-{frames.Count} to x = {endX:0.0}: {intents[order[i] % intents.Length]}{(order[i] < intents.Length ? "" : ", no look-ahead")}"));
                 break;
             }
@@ -125,6 +132,18 @@ public sealed class SegmentSearch
                 chosen.RemoveAt(chosen.Count - 1);
                 starts.RemoveAt(starts.Count - 1);
                 startXs.RemoveAt(startXs.Count - 1);
+            }
+            // Stuck at one place over and over: what it needs was decided further back (nitro lit in time, a
+            // slower approach). Go back four more stretches and try the next intent there.
+            if (++stepsBack % 4 == 0 && chosen.Count > 5)
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    frames.RemoveRange(starts[^1], frames.Count - starts[^1]);
+                    chosen.RemoveAt(chosen.Count - 1);
+                    starts.RemoveAt(starts.Count - 1);
+                    startXs.RemoveAt(startXs.Count - 1);
+                }
             }
             // Step back: forget the last stretch and try its next intent.
             var lastOrder = Order(chosen.Count > 1 ? chosen[^2] : 0, startXs.Count > 1 ? startXs[^2] : 0);
@@ -161,8 +180,10 @@ public sealed class SegmentSearch
     {
         var count = intents.Length;
         var first = new List<int> { backFlip };
-        // Full throttle is what a person holds unless the course asks for something else.
+        // Full throttle is what a person holds unless the course asks for something else; nitro next, so that a
+        // step back from a place full throttle cannot pass tries lighting it a little before.
         first.Add(fullThrottle);
+        first.Add(nitro);
         first.Add(previous % count);
         var order = new List<int>(2 * count);
         foreach (var i in first.Concat(Enumerable.Range(0, count)))
@@ -172,13 +193,14 @@ public sealed class SegmentSearch
     }
 
     static readonly int fullThrottle = Array.FindIndex(intents, i => i == new RiderIntent(99, 0));
+    static readonly int nitro = Array.FindIndex(intents, i => i == new RiderIntent(99, 0, Nitro: true));
     static readonly int backFlip = Array.FindIndex(intents, i => i is { Flip: FlipWay.Back, Nitro: false });
 
     (RideSimulation Ride, HumanRider Rider) Replay()
     {
         simulations++;
         var ride = new RideSimulation(level);
-        var rider = new HumanRider();
+        var rider = new HumanRider(x => CourseSurface.Top(CourseLibrary.Get(level), x));
         foreach (var controls in frames)
         {
             ride.Step(controls);
