@@ -26,15 +26,31 @@ public sealed partial class CourseKit
             outline[1] = new Vector2(section[^1].X, bottom);
             for (var i = 0; i < section.Length; i++) outline[2 + i] = section[section.Length - 1 - i];
             Look(node, "earth", Mesh.Extruded(outline, TrackDepth + 0.4f), Materials.Earth, new Vector3(0, -0.25f, 0));
-            var top = new Vector2[section.Length * 2];
-            for (var i = 0; i < section.Length; i++)
+            // Turf covers the rideable surface; a face straight down (a kicker's back, a drop) shows bare earth.
+            var from = 0;
+            for (var i = 1; i <= section.Length; i++)
             {
-                top[i] = section[i] + new Vector2(0, -0.25f);
-                top[top.Length - 1 - i] = section[i];
+                var steep = i < section.Length && MathF.Abs(section[i].Y - section[i - 1].Y) > steepestTurf * (section[i].X - section[i - 1].X);
+                if (!steep && i < section.Length) continue;
+                if (i - from >= 2) Turf(node, section[from..i]);
+                from = i;
             }
-            Look(node, "turf", Mesh.Extruded(top, TrackDepth), Materials.Ground, Vector3.Zero);
         }
         return node;
+    }
+
+    /// <summary>Faces steeper than this (rise over run) get no turf.</summary>
+    const float steepestTurf = 2.5f;
+
+    void Turf(SceneObject node, Vector2[] surface)
+    {
+        var top = new Vector2[surface.Length * 2];
+        for (var i = 0; i < surface.Length; i++)
+        {
+            top[i] = surface[i] + new Vector2(0, -0.25f);
+            top[top.Length - 1 - i] = surface[i];
+        }
+        Look(node, "turf", Mesh.Extruded(top, TrackDepth), Materials.Ground, Vector3.Zero);
     }
 
     /// <summary>

@@ -54,7 +54,7 @@ public static class CurvePlot
         foreach (var f in figures)
         {
             var x = left + slot * (f.Level - 1);
-            var barHeight = plotHeight * Math.Clamp(f.Figure / 100f, 0, 1);
+            var barHeight = MathF.Max(2, plotHeight * Math.Clamp(f.Figure / 100f, 0, 1));
             var colour = WorldColour(f.Level);
             var draft = Content.Courses.CourseLibrary.Get(f.Level).IsDraft;
             if (draft) colour = new Color(colour.R, colour.G, colour.B, (byte)90);
