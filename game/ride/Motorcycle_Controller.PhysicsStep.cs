@@ -155,7 +155,7 @@ public partial class Motorcycle_Controller
     /// The frame's lean torque with button steering: lean back wins over lean forward; in the air the
     /// backward lean uses 600 × <see cref="inAirRotationSpeed"/> where the forward lean uses <see cref="fig2"/>.
     /// On the ground both leans push alike (100 × <see cref="groundedWeightFactor"/> × <see cref="fig"/>): a
-    /// forward lean twice as strong pitched a bike leaving a kicker's lip onto its front wheel.
+    /// forward lean twice as strong soon puts the bike on its front wheel at a kicker's lip or a crest.
     /// </summary>
     internal float ButtonLeanTorque(float k, float dt)
     {
