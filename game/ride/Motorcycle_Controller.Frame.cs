@@ -34,6 +34,8 @@ public partial class Motorcycle_Controller
         pitch = Math.Clamp(pitch - 2f * dt, MinPitch, MaxPitch);
         if (audioSource is not null) audioSource.Pitch = pitch;
 
+        // A replay's bike is ridden by the ride it plays: no restart or respawn by hand.
+        if (RideWatch.Active) return;
         var input = Engine.Input;
         var firstTouchBegan = input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began;
         if ((input.WasKeyPressed(Key.R) || (input.TouchCount >= 2 && firstTouchBegan)) && crashed)
@@ -65,6 +67,7 @@ public partial class Motorcycle_Controller
         {
             Jump = DesktopRideControls.JumpPressed(input),
             Nitro = DesktopRideControls.NitroPressed(input),
+            Tilt = new Vector2(input.Acceleration.X, input.Acceleration.Y),
         };
         if (!forMobile)
         {

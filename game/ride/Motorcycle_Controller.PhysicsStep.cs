@@ -20,8 +20,14 @@ public partial class Motorcycle_Controller
         // The controls are read here, once per step, and the hips, the flips and a reported crash are dealt
         // with here too: the same input then gives the same ride whatever the frame rate.
         var controls = SampleControls();
-        if (controls.Jump) isJump = true;
-        if (controls.Nitro) isNos = true;
+        // The HUD's jump and nitro buttons raise their requests between steps. A request no step has taken yet
+        // counts as this step's press, so the controls handed on (to a ride's recording) hold every press.
+        if (isJump && !jumpRequestTaken) controls.Jump = true;
+        if (isNos && !nitroRequestTaken) controls.Nitro = true;
+        if (controls.Jump) isJump = jumpRequestTaken = true;
+        if (controls.Nitro) isNos = nitroRequestTaken = true;
+        stepTilt = controls.Tilt;
+        RideRecorder.instance?.Record(this, controls);
         if (isControllable)
         {
             UseControls(controls);
@@ -59,6 +65,7 @@ public partial class Motorcycle_Controller
             if (Gauge <= 0)
             {
                 isNos = false;
+                nitroRequestTaken = false;
                 rearWheel.MaxAngularVelocity = speed;
                 frontWheel.MaxAngularVelocity = speed;
             }
@@ -84,10 +91,9 @@ public partial class Motorcycle_Controller
 
     void ApplyLeanTorque(float dt)
     {
-        var input = Engine.Input;
         if (usingAccelerometer)
         {
-            var tilt = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
+            var tilt = forMobile ? MathF.Abs(stepTilt.Y) : -stepTilt.X;
             body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
             return;
         }
@@ -96,7 +102,7 @@ public partial class Motorcycle_Controller
         // on the ground the wheels do that, and a wheelie let go comes down.
         SteadyFrame(inAir && !frontWheelDown && !left && !right);
         if (!left && !right) return;
-        var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
+        var k = forMobile ? MathF.Abs(stepTilt.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;
         // Without throttle a lean also nudges a wheel: back turns the rear wheel forward, forward the front wheel back.
@@ -146,7 +152,11 @@ public partial class Motorcycle_Controller
     }
 
     /// <summary>Clears the jump request; run as a delayed call after each jump impulse.</summary>
-    public void SetFalse() => isJump = false;
+    public void SetFalse()
+    {
+        isJump = false;
+        jumpRequestTaken = false;
+    }
 
     static float AngularSpeed(RigidBody wheel) => wheel.AngularVelocity.Length();
 }
