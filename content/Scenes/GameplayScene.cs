@@ -87,6 +87,15 @@ public static class GameplayScene
             totalScore = panels.Total,
         });
         LevelLayoutBuilder.Build(e, controller);
+        scripts.AddComponent(new RideRecorder { Edition = Replays.BuildRideEdition.Of() });
+        var watchCanvas = Ui.Canvas(e, "watch canvas", 5);
+        var exportCanvas = Ui.Canvas(e, "export canvas", 30);
+        exportCanvas.GetComponent<Canvas>()!.KeptOutOfClips = true;
+        var hudRoot = hud.Root;
+        WatchBarBuilder.Build(e, watchCanvas, exportCanvas, scripts, new[]
+        {
+            hudRoot.GetChild(0), hudRoot.GetChild(1), hudRoot.FindChild("pause button")!, hudRoot.FindChild("pause hint")!, hudRoot.FindChild("controls help")!,
+        });
         scripts.Show();
     }
 }

@@ -15,6 +15,13 @@ public partial class GamePlayDesign
     {
         if (RunDecided) return;
         Outcome = RunOutcome.Completed;
+        if (RideWatch.Active)
+        {
+            // A replay earns nothing and opens no panel: the crowd cheers and the fireworks go up, as they did.
+            PlaySound.instance?.PlayCrowdSound();
+            Firewoks.Show();
+            return;
+        }
         isVexainMenu = true;
         HUD?.Hide();
         PlaySound.instance?.PlayCrowdSound();
@@ -39,6 +46,7 @@ public partial class GamePlayDesign
     {
         if (RunDecided) return;
         Outcome = RunOutcome.Failed;
+        if (RideWatch.Active) return;
         Invoke(nameof(Fail), 0.5f);
         HUD?.Hide();
     }

@@ -105,7 +105,8 @@ public partial class GamePlayDesign : RewardedVideoListenrer
             Engine.Log.Write("_False");
         }
         // The gamepad's Start button is the back key of a player on the sofa.
-        if (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.Start))
+        // A replay's back key is the watch's own: it leaves the replay.
+        if (!RideWatch.Active && (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.Start)))
         {
             // Only a pause resumes. Once the run is decided (the fail or complete panel, or the moment before it
             // opens) there is nothing to resume, and the back key leaves the panel as it is.

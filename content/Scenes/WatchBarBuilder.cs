@@ -1,0 +1,97 @@
+using System.Numerics;
+using RampRider.Game;
+using RampRider.Platform;
+
+namespace RampRider.Content.Scenes;
+
+/// <summary>
+/// The bar of a replay, along the bottom of the gameplay scene: the seek bar, then play and pause, the speed with
+/// its slower and faster buttons, the time, the clip export and the way out, and a line of the keys and pad
+/// buttons; the replay's title stands under the clock and a status line above the seek bar. Hidden unless a
+/// ride is being watched. Its buttons take the mouse and touch; keys and the pad work without the focus.
+/// </summary>
+public static class WatchBarBuilder
+{
+    public const string KeysHelp = "Space play / pause   Left / Right 5 s back / on   Up / Down speed   E export a clip   Esc leave";
+    public const string PadHelp = "Pad: A play / pause   d-pad left / right or shoulders 5 s back / on   d-pad up / down speed   X export   B leave";
+
+    static readonly Vector2 bottomCentre = new(0.5f, 1);
+    static readonly Colour barColour = new(0.06f, 0.08f, 0.12f, 0.82f);
+
+    /// <param name="exportCanvas">A canvas kept out of clips, for the export's panel.</param>
+    public static RideWatch Build(Engine e, SceneObject canvas, SceneObject exportCanvas, SceneObject scripts, SceneObject[] hiddenWhileWatching)
+    {
+        var bar = Ui.Fill(e, canvas, "watch bar");
+        var title = Ui.Text(e, bar, "watch title", "", new(0.5f, 0), new(900, 34), new(0, 76), 26, Ui.Gold);
+        title.Outline = true;
+
+        var panel = Ui.Image(e, bar, "watch panel", bottomCentre, new(1240, 170), new(0, -6), barColour, blocksPointer: true).Owner;
+        var status = Ui.Text(e, panel, "watch status", "", new(0.5f, 0), new(1200, 26), new(0, 8), 20, Colour.White);
+
+        var seek = Ui.Rect(e, panel, "seek bar", new(0.5f, 0), new(1180, 26), new(0, 40));
+        seek.AddComponent(new ScreenImage { Sprite = "round", Colour = Colour.White.WithAlpha(0.01f), BlocksPointer = true });
+        seek.AddComponent(new ProgressBar { FillColour = Ui.ButtonColour, BackColour = new Colour(0.2f, 0.23f, 0.3f, 0.95f) });
+        seek.AddComponent(new Button { Navigable = false });
+        var slider = seek.AddComponent(new Slider { Step = 0.05f });
+
+        const float rowY = -50;
+        var play = Button(e, panel, "watch play", "Pause", new(-520, rowY), 140, scripts, w => w.TogglePlay());
+        Button(e, panel, "watch slower", "\u2212", new(-400, rowY), 56, scripts, w => w.Slower());
+        var speed = Ui.Text(e, panel, "watch speed", "1×", bottomCentre, new(84, 48), new(-330, rowY), 28, Colour.White);
+        Button(e, panel, "watch faster", "+", new(-260, rowY), 56, scripts, w => w.Faster());
+        Button(e, panel, "watch back", "\u2212 5 s", new(-160, rowY), 100, scripts, w => w.SeekBy(-RideWatch.SeekSteps));
+        Button(e, panel, "watch on", "+ 5 s", new(-50, rowY), 100, scripts, w => w.SeekBy(RideWatch.SeekSteps));
+        var time = Ui.Text(e, panel, "watch time", "0:00.00 / 0:00.00", bottomCentre, new(280, 48), new(120, rowY), 28, Colour.White);
+        Button(e, panel, "watch export", "Export clip", new(370, rowY), 180, scripts, w => w.ExportClip(), Ui.GoodColour);
+        Button(e, panel, "watch exit", "Leave", new(530, rowY), 120, scripts, w => w.Exit(), Ui.QuietButtonColour);
+
+        Ui.Text(e, panel, "watch keys", KeysHelp, bottomCentre, new(1220, 18), new(0, -26), 14, Ui.Soft.WithAlpha(0.9f));
+        Ui.Text(e, panel, "watch pad", PadHelp, bottomCentre, new(1220, 18), new(0, -6), 14, Ui.Soft.WithAlpha(0.9f));
+
+        bar.Hide();
+        var export = ExportPanel(e, exportCanvas, scripts);
+        return scripts.AddComponent(new RideWatch
+        {
+            ExportPanel = export.Panel,
+            ExportTitle = export.Title,
+            ExportText = export.Text,
+            ExportBar = export.Bar,
+            ExportButtonText = export.ButtonText,
+            WatchBar = bar,
+            TitleText = title,
+            TimeText = time,
+            SpeedText = speed,
+            PlayText = play.Owner.GetChild(0).GetComponent<ScreenText>()!,
+            StatusText = status,
+            SeekBar = slider,
+            HiddenWhileWatching = hiddenWhileWatching,
+        });
+    }
+
+    /// <summary>The export's card in the middle of the screen: title, the progress or the file's place, the bar, and cancel (then OK).</summary>
+    static (SceneObject Panel, ScreenText Title, ScreenText Text, ProgressBar Bar, ScreenText ButtonText) ExportPanel(Engine e, SceneObject canvas, SceneObject scripts)
+    {
+        var panel = Ui.Panel(e, canvas, "export panel", dim: 0.25f);
+        var centre = new Vector2(0.5f, 0.5f);
+        Ui.Image(e, panel, "export card", centre, new(760, 290), Vector2.Zero, Ui.PanelColour);
+        var title = Ui.Text(e, panel, "export title", "Exporting a clip", centre, new(720, 50), new(0, -100), 38, Ui.Gold);
+        var text = Ui.Text(e, panel, "export text", "", centre, new(720, 60), new(0, -35), 22, Colour.White);
+        var barNode = Ui.Rect(e, panel, "export progress", centre, new(640, 26), new(0, 25));
+        var bar = barNode.AddComponent(new ProgressBar { FillColour = Ui.GoodColour, BackColour = new Colour(0.2f, 0.23f, 0.3f, 0.95f) });
+        var button = Ui.Button(e, panel, "export button", "Cancel", centre, new(220, 56), new(0, 95), Ui.ButtonColour, fontSize: 26, navigable: false);
+        button.Click += () => scripts.GetComponent<RideWatch>()?.ExportButton();
+        Ui.Text(e, panel, "export keys", "Esc or pad B: cancel, then Enter or A: OK", centre, new(720, 20), new(0, 136), 15, Ui.Soft);
+        panel.Hide();
+        return (panel, title, text, bar, button.Owner.GetChild(0).GetComponent<ScreenText>()!);
+    }
+
+    static Button Button(Engine e, SceneObject panel, string name, string caption, Vector2 offset, float width, SceneObject scripts, Action<RideWatch> act, Colour? colour = null)
+    {
+        var button = Ui.Button(e, panel, name, caption, bottomCentre, new(width, 48), offset, colour ?? Ui.ButtonColour, fontSize: 24, navigable: false);
+        button.Click += () =>
+        {
+            if (scripts.GetComponent<RideWatch>() is { } watch) act(watch);
+        };
+        return button;
+    }
+}
