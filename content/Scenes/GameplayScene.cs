@@ -87,7 +87,11 @@ public static class GameplayScene
             totalScore = panels.Total,
         });
         LevelLayoutBuilder.Build(e, controller);
-        scripts.AddComponent(new RideRecorder { Edition = Replays.BuildRideEdition.Of() });
+        var edition = Replays.BuildRideEdition.Of();
+        scripts.AddComponent(new RideRecorder { Edition = edition });
+        var gap = Ui.Text(e, info, "ghost gap", "", new(0.5f, 0), new(300, 44), new(0, 74), 36, Colour.White);
+        gap.Outline = true;
+        scripts.AddComponent(new GhostRider { Edition = edition, GapText = gap });
         var watchCanvas = Ui.Canvas(e, "watch canvas", 5);
         var exportCanvas = Ui.Canvas(e, "export canvas", 30);
         exportCanvas.GetComponent<Canvas>()!.KeptOutOfClips = true;

@@ -1,24 +1,40 @@
 using RampRider.Content;
+using RampRider.Content.Courses;
 using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.replays;
 
 /// <summary>
-/// The real gameplay scene of course 1 on the headless host, with a store of its own: a ride ridden from the
-/// keys (the throttle held finishes course 1), and what the ride shelf kept of it.
+/// The real gameplay scene on the headless host, with a store of its own, on a short flat course in level 2's
+/// place, which shows three checkpoint signals (at 55, 100 and 128 m): a ride ridden from the keys (the
+/// throttle held finishes it), and what the ride shelf kept of it.
 /// </summary>
 public sealed class ReplayRig : IDisposable
 {
-    public const int Level = 1;
+    public const int Level = 2;
 
-    /// <summary>Long enough for any ride of course 1 and its panel.</summary>
+    public const string Course = """
+        name Signal Fixture
+        ground -30,0 220,0 240,6
+        star n=1 x=40 y=1.4
+        star n=2 x=80 y=1.4
+        star n=3 x=150 y=1.4
+        checkpoint x=55
+        checkpoint x=100
+        checkpoint x=128
+        greenlight x=160 y=0
+        finish x=180 y=0 crowd=0
+        """;
+
+    /// <summary>Long enough for any ride of the course and its panel.</summary>
     public const int RideFrames = 60 * 90;
 
     readonly ServiceTestHost host = new();
 
     public ReplayRig()
     {
+        CourseLibrary.UseCourse(Level, Course);
         GameScenes.Register(Engine);
     }
 
@@ -30,22 +46,22 @@ public sealed class ReplayRig : IDisposable
 
     public string BestPath => Shelf.BestPath(Level);
 
-    /// <summary>Starts course 1 with bike 0, as the level selection would.</summary>
+    /// <summary>Starts the course with the bike, as the level selection would; a second time, as the results' restart button does.</summary>
     public void StartCourse(int bike = 0)
     {
         MainMenu.CurrentLevel = Level;
         MainMenu.CurrentBike = bike;
         MainMenu.Currentlives = Progression.BaseLives(bike);
-        if (Engine.Scenes.LoadedIndex < 0) Engine.Launch(2);
-        else
+        if (GamePlayDesign.instance is { } controller)
         {
-            Engine.Scenes.Load(2);
+            controller.GameButtonDesign("restart");
             Host.RunFrame();
         }
+        else Engine.Launch(2);
     }
 
     /// <summary>
-    /// Rides course 1 from the keys: the throttle held from the start, and whatever <paramref name="alongTheWay"/>
+    /// Rides the course from the keys: the throttle held from the start, and whatever <paramref name="alongTheWay"/>
     /// does at each frame (the frame's number from the scene's start), until the ride is decided; then waits
     /// for the recording's roll-out and for the shelf.
     /// </summary>
@@ -68,5 +84,9 @@ public sealed class ReplayRig : IDisposable
 
     public Ride ReadBest() => RideFile.Read(File.ReadAllBytes(BestPath));
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        CourseLibrary.UseShipped();
+    }
 }
