@@ -39,4 +39,69 @@ public class WatchTests
         Assert.False(RideWatch.Active);
         Assert.Null(rig.Engine.Services.TryGet<IRideControlSource>());
     }
+
+    static RideWatch Watch => Engine.Current!.FindBehaviour<RideWatch>()!;
+
+    /// <summary>The live bike's frame stands where the recording has it after <paramref name="step"/> steps.</summary>
+    static void AtRecordedPose(Ride ride, int step)
+    {
+        var frame = ride.BodyNames.ToList().IndexOf("frame");
+        ride.Pose(step, frame, out var x, out var y, out var angle);
+        var body = Engine.Current!.FindWithTag(Motorcycle_Controller.PlayerTag)!.GetComponent<Motorcycle_Controller>()!.body!.Transform;
+        Assert.Equal((x, y, angle), (body.Position.X, body.Position.Y, Angles.ZRadians(body.Rotation)));
+    }
+
+    [Fact]
+    public void A_seek_ahead_runs_there_unseen_and_a_seek_back_starts_again_both_landing_on_the_step_where_the_ride_was()
+    {
+        using var rig = new ReplayRig();
+        rig.StartCourse();
+        var saved = rig.RideToTheEnd();
+        RideWatch.Begin(rig.Engine, saved, "test");
+        rig.Host.RunFrames(30);
+
+        Watch.SeekTo(500);
+        rig.Host.RunFrame();
+        Assert.False(Watch.Seeking);
+        Assert.Equal(500, Playback.StepsPlayed);
+        AtRecordedPose(saved, 500);
+        Assert.True(rig.Engine.Time.Scale > 0, "it plays on after the seek");
+
+        Watch.TogglePlay();
+        rig.Host.RunFrames(10);
+        var paused = Playback.StepsPlayed;
+        rig.Host.RunFrames(30);
+        Assert.Equal(paused, Playback.StepsPlayed);
+
+        Watch.SeekTo(120);
+        rig.Host.RunFrames(2);
+        Assert.Equal(120, Playback.StepsPlayed);
+        AtRecordedPose(saved, 120);
+        Assert.Equal(0f, rig.Engine.Time.Scale);
+        rig.Host.RunFrames(30);
+        Assert.Equal(120, Playback.StepsPlayed);
+
+        Watch.SeekBy(RideWatch.SeekSteps);
+        rig.Host.RunFrame();
+        Assert.Equal(120 + RideWatch.SeekSteps, Playback.StepsPlayed);
+        Assert.Equal(-1, Playback.DriftStep);
+    }
+
+    [Theory]
+    [InlineData(0, 0.25f)]
+    [InlineData(4, 4f)]
+    public void The_speed_runs_the_replay_slower_or_faster_than_the_ride(int presses, float speed)
+    {
+        using var rig = new ReplayRig();
+        rig.StartCourse();
+        var saved = rig.RideToTheEnd();
+        RideWatch.Begin(rig.Engine, saved, "test");
+        rig.Host.RunFrames(2);
+        for (var i = 0; i < RideWatch.NormalSpeed; i++) rig.Host.Tap(Key.Down);
+        for (var i = 0; i < presses; i++) rig.Host.Tap(Key.Up);
+        Assert.Equal(speed, RideWatch.Speed);
+        var before = Playback.StepsPlayed;
+        rig.Host.RunFrames(60);
+        Assert.InRange(Playback.StepsPlayed - before, 50 * speed - 2, 50 * speed + 2);
+    }
 }
