@@ -85,6 +85,9 @@ public static class GameplayScene
             coinsScore = panels.Stars,
             timeScore = panels.Time,
             totalScore = panels.Total,
+            WatchButtons = panels.WatchButtons,
+            BestTimeText = panels.BestTime,
+            NewBestBadge = panels.NewBest,
         });
         LevelLayoutBuilder.Build(e, controller);
         var edition = Replays.BuildRideEdition.Of();

@@ -33,6 +33,8 @@ public partial class GamePlayDesign
 
     public void Complete()
     {
+        ShowPersonalBest();
+        ShowWatchButtons();
         LevelCompletePanel.Show();
         FocusFirstButton(LevelCompletePanel);
         AdsUtility.showBigBanner(BigBannerPosition.Left);
@@ -53,6 +55,7 @@ public partial class GamePlayDesign
 
     public void Fail()
     {
+        ShowWatchButtons();
         LevelFailPanel.Show();
         FocusFirstButton(LevelFailPanel);
         AdsUtility.showBigBanner(BigBannerPosition.Left);

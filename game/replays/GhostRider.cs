@@ -75,6 +75,7 @@ public class GhostRider : Behaviour
         if (load is { Done: true })
         {
             if (load.Ride is { } ride && ride.StepCount > 1) Build(ride);
+            else if (load.Missing) Engine.Log.Write($"Ghost: course {MainMenu.CurrentLevel} has no best ride yet.");
             load = null;
         }
         if (root is not null) Place();
@@ -103,7 +104,11 @@ public class GhostRider : Behaviour
     void Build(Ride ride)
     {
         var bike = Engine.FindIncludingHidden("bike " + ride.Identity.Bike.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (bike is null) return;
+        if (bike is null)
+        {
+            Engine.Log.Write($"Ghost: the scene has no bike {ride.Identity.Bike} to show the best ride on.");
+            return;
+        }
         ghost = ride;
         root = Engine.CreateObject(RootName);
         for (var b = 0; b < ride.BodyNames.Count; b++)
@@ -116,6 +121,7 @@ public class GhostRider : Behaviour
             parts.Add((part, b, body.Transform.Position.Z + Depth, tilt));
         }
         Place();
+        Engine.Log.Write($"Ghost: the best ride of course {ride.Identity.Level} rides along ({RideTime.Text(ride.TimeSteps)}, {GamePlayDesign.StarsText(ride.Stars)}).");
     }
 
     static SceneObject? FindBody(SceneObject node, string name)

@@ -49,6 +49,9 @@ public class ParserTests
         { "launch", new LaunchStep(1, null) },
         { "log \"past the jump\"", new LogStep(1, "past the jump") },
         { "dump-store", new DumpStoreStep(1) },
+        { "ride-run", new RideRunStep(1, true) },
+        { "ride-run off", new RideRunStep(1, false) },
+        { "expect file replays/level01.ride", new ExpectStep(1, new FileCondition("replays/level01.ride")) },
     };
 
     [Theory]
@@ -95,6 +98,8 @@ public class ParserTests
         { "store a\nstore b", 2, "the store's folder is already given on line 1" },
         { "wait 1 frame\nlaunch 2", 2, "'launch' must come before the first step that plays the game (line 1 launched it)" },
         { "launch\r\nlaunch 1", 2, "the game is already launched on line 1" },
+        { "ride-run now", 1, "'ride-run now': write 'ride-run' to ride the courses by their runs, or 'ride-run off'" },
+        { "expect file", 1, "'expect' needs a path in the store's folder" },
     };
 
     [Theory]

@@ -58,6 +58,9 @@ public sealed class ReplayRig : IDisposable
             Host.RunFrame();
         }
         else Engine.Launch(2);
+        // The scene's first frame asks for the best ride; waiting for it here makes the ghost's frame the same in every run.
+        Host.RunFrame();
+        Assert.True(Shelf.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the best ride was read");
     }
 
     /// <summary>
