@@ -92,7 +92,7 @@ public static class GameplayScene
         LevelLayoutBuilder.Build(e, controller);
         var edition = Replays.BuildRideEdition.Of();
         scripts.AddComponent(new RideRecorder { Edition = edition });
-        var gap = Ui.Text(e, info, "ghost gap", "", new(0.5f, 0), new(300, 44), new(0, 74), 36, Colour.White);
+        var gap = Ui.Text(e, info, "ghost gap", "", new(0.5f, 0), new(300, 44), new(0, 122), 36, Colour.White);
         gap.Outline = true;
         scripts.AddComponent(new GhostRider { Edition = edition, GapText = gap });
         var watchCanvas = Ui.Canvas(e, "watch canvas", 5);

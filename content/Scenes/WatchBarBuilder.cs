@@ -22,7 +22,7 @@ public static class WatchBarBuilder
     public static RideWatch Build(Engine e, SceneObject canvas, SceneObject exportCanvas, SceneObject scripts, SceneObject[] hiddenWhileWatching)
     {
         var bar = Ui.Fill(e, canvas, "watch bar");
-        var title = Ui.Text(e, bar, "watch title", "", new(0.5f, 0), new(900, 34), new(0, 76), 26, Ui.Gold);
+        var title = Ui.Text(e, bar, "watch title", "", new(0.5f, 0), new(900, 34), new(0, 122), 26, Ui.Gold);
         title.Outline = true;
 
         var panel = Ui.Image(e, bar, "watch panel", bottomCentre, new(1240, 170), new(0, -6), barColour, blocksPointer: true).Owner;
@@ -73,9 +73,9 @@ public static class WatchBarBuilder
     {
         var panel = Ui.Panel(e, canvas, "export panel", dim: 0.25f);
         var centre = new Vector2(0.5f, 0.5f);
-        Ui.Image(e, panel, "export card", centre, new(760, 290), Vector2.Zero, Ui.PanelColour);
-        var title = Ui.Text(e, panel, "export title", "Exporting a clip", centre, new(720, 50), new(0, -100), 38, Ui.Gold);
-        var text = Ui.Text(e, panel, "export text", "", centre, new(720, 60), new(0, -35), 22, Colour.White);
+        Ui.Image(e, panel, "export card", centre, new(940, 290), Vector2.Zero, Ui.PanelColour);
+        var title = Ui.Text(e, panel, "export title", "Exporting a clip", centre, new(900, 50), new(0, -100), 38, Ui.Gold);
+        var text = Ui.Text(e, panel, "export text", "", centre, new(900, 64), new(0, -35), 20, Colour.White);
         var barNode = Ui.Rect(e, panel, "export progress", centre, new(640, 26), new(0, 25));
         var bar = barNode.AddComponent(new ProgressBar { FillColour = Ui.GoodColour, BackColour = new Colour(0.2f, 0.23f, 0.3f, 0.95f) });
         var button = Ui.Button(e, panel, "export button", "Cancel", centre, new(220, 56), new(0, 95), Ui.ButtonColour, fontSize: 26, navigable: false);

@@ -5,7 +5,7 @@ namespace RampRider.Game;
 
 /// <summary>
 /// The best ride of the course riding along as a ghost: a see-through copy of its bike and rider, placed at every
-/// frame where the best ride's bodies were at the same step of its ride, a little behind the bike in depth. It
+/// frame where the best ride's bodies were at the same step of its ride, a little in front of the bike in depth, so it shows over the bike where the two ride together. It
 /// has no body and no collider, so it touches nothing and changes nothing. At each checkpoint signal the HUD
 /// shows how far ahead (−1.2 s) or behind (+0.8 s) the best ride the rider is. Shown when the ghost setting is
 /// on (the default), in a ride from the course's start; not in a replay, nor in a run that goes on from a
@@ -15,8 +15,8 @@ public class GhostRider : Behaviour
 {
     public const float Alpha = 0.38f;
 
-    /// <summary>How far behind the bike, away from the camera, the ghost rides.</summary>
-    public const float Depth = 0.6f;
+    /// <summary>How far in front of the bike, toward the camera, the ghost rides: over the bike where the two ride together.</summary>
+    public const float Depth = -0.5f;
 
     public const float GapSeconds = 3f;
     public const string RootName = "ghost";

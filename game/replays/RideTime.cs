@@ -3,16 +3,17 @@ using System.Globalization;
 namespace RampRider.Game;
 
 /// <summary>
-/// A ride's time, in physics steps: from the moment the level clock starts (the countdown's 3.5 s, 175 steps
-/// after the scene's start) to the step the ride ended. Counted in steps it is the same at any frame rate, and
-/// a replay of the ride ends with the same time.
+/// A ride's time, in physics steps: from the level clock's start (the first frame after the countdown's 3.5 s,
+/// taken as 176 steps after the scene's start) to the step the ride ended. Counted in steps it is the same at any
+/// frame rate, a replay of the ride ends with the same time, and it is never more than the level clock shows,
+/// nor a step less.
 /// </summary>
 public static class RideTime
 {
     public const int StepsPerSecond = 50;
 
-    /// <summary>The steps of the countdown: the clock runs from the first step after them.</summary>
-    public const int StepsBeforeClock = 175;
+    /// <summary>The steps before the clock runs: the countdown's 175, and the one of the clock's first frame.</summary>
+    public const int StepsBeforeClock = 176;
 
     /// <summary>The time of a ride that ended after <paramref name="endStep"/> steps.</summary>
     public static int FromEndStep(int endStep) => Math.Max(0, endStep - StepsBeforeClock);
@@ -30,7 +31,7 @@ public static class RideTime
     public static string GapText(int steps)
     {
         var tenths = (Math.Abs(steps) * 10 + StepsPerSecond / 2) / StepsPerSecond;
-        var sign = steps < 0 && tenths > 0 ? "\u2212" : "+";
+        var sign = tenths == 0 ? "" : steps < 0 ? "\u2212" : "+";
         return string.Create(CultureInfo.InvariantCulture, $"{sign}{tenths / 10}.{tenths % 10} s");
     }
 

@@ -90,7 +90,8 @@ public partial class RideWatch
                 ExportBar.Value = 1f;
                 return;
             case ClipState.Done:
-                ShowExportEnd("Clip saved", clip.FilePath ?? "");
+                var file = clip.FilePath ?? "";
+                ShowExportEnd("Clip saved", Path.GetFileName(file) + "\nin " + Path.GetDirectoryName(file));
                 break;
             case ClipState.Failed:
                 ShowExportEnd("No clip", clip.Problem ?? "The clip could not be made.");
