@@ -11,6 +11,17 @@ namespace RampRider.ScreenTour;
 /// </summary>
 internal static class ReplayTour
 {
+    /// <summary>A frame from the middle of the clip, as the clip shows it.</summary>
+    static void SaveClipFrame(string clip, string picture)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "-v", "error", "-y", "-ss", "12", "-i", "file:" + clip, "-frames:v", "1", "file:" + picture }) start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Console.WriteLine(picture);
+    }
+
     public static void Run(int width, int height, string outFolder)
     {
         using var w = new TourWindow(width, height, outFolder, store =>
@@ -70,6 +81,7 @@ internal static class ReplayTour
         w.Until(() => w.Engine.FindBehaviour<RideWatch>() is { Exporting: false }, 180, "the clip");
         w.Frames(2);
         w.Picture("replays-export-saved");
+        SaveClipFrame(w.Backend.Clips.FilePath!, Path.Combine(outFolder, $"replays-clip-frame-{width}x{height}.png"));
         w.Tap(Key.Enter);
         w.Tap(Key.Escape);
         w.Until(() => w.Shown("WatchRides"), 5, "the level selection");

@@ -15,7 +15,7 @@ namespace RampRider.Platform.Desktop;
 /// </summary>
 public sealed class FfmpegClipRecorder : IClipRecorder, IDisposable
 {
-    public const string Program = "ffmpeg";
+    public const string DefaultProgram = "ffmpeg";
     public const string MissingProgram = "A clip needs ffmpeg, which is not installed. Install it (for example: sudo apt install ffmpeg) and export again.";
 
     const int bufferedFrames = 3;
@@ -23,6 +23,7 @@ public sealed class FfmpegClipRecorder : IClipRecorder, IDisposable
 
     readonly EngineLog log;
     readonly string folder;
+    readonly string program;
     readonly object gate = new();
     readonly Queue<byte[]> toWrite = new();
     readonly Stack<byte[]> spare = new();
@@ -40,15 +41,17 @@ public sealed class FfmpegClipRecorder : IClipRecorder, IDisposable
     string? pendingNote;
 
     /// <param name="folder">Where clips go; made when the first clip starts.</param>
-    public FfmpegClipRecorder(EngineLog log, string folder)
+    /// <param name="program">The encoder's program, looked up in PATH.</param>
+    public FfmpegClipRecorder(EngineLog log, string folder, string program = DefaultProgram)
     {
         this.log = log;
         this.folder = folder;
+        this.program = program;
     }
 
     public string Folder => folder;
 
-    public string? Unavailable => ProgramOnPath.Find(Program) is null ? MissingProgram : null;
+    public string? Unavailable => ProgramOnPath.Find(program) is null ? MissingProgram : null;
 
     public ClipState State => state;
 
@@ -81,7 +84,7 @@ public sealed class FfmpegClipRecorder : IClipRecorder, IDisposable
         {
             return Refuse($"The clip folder {folder} cannot be written: {e.Message}");
         }
-        var start = new ProcessStartInfo(Program)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardInput = true,
             RedirectStandardError = true,
