@@ -20,12 +20,14 @@ public sealed class RideShelf : IDisposable
     readonly BackgroundFiles files = new("ride files");
     readonly Engine engine;
     readonly Action takeNotes;
+    readonly Action<string> writeToLog;
 
     RideShelf(Engine engine)
     {
         this.engine = engine;
         Folder = Path.Combine(engine.Store.Folder, FolderName);
-        takeNotes = () => files.TakeNotes(engine.Log.Write);
+        writeToLog = engine.Log.Write;
+        takeNotes = () => files.TakeNotes(writeToLog);
         engine.FrameFinished += takeNotes;
     }
 
@@ -53,7 +55,7 @@ public sealed class RideShelf : IDisposable
     public bool WaitUntilIdle(TimeSpan limit)
     {
         var idle = files.WaitUntilIdle(limit);
-        files.TakeNotes(engine.Log.Write);
+        files.TakeNotes(writeToLog);
         return idle;
     }
 
@@ -185,7 +187,7 @@ public sealed class RideShelf : IDisposable
     public void Dispose()
     {
         files.Dispose();
-        files.TakeNotes(engine.Log.Write);
+        files.TakeNotes(writeToLog);
         engine.FrameFinished -= takeNotes;
     }
 }

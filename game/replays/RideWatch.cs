@@ -26,9 +26,10 @@ public partial class RideWatch : Behaviour
 
     RidePlayback? playback;
     IRideControlSource? replaced;
+    string[] timeTexts = Array.Empty<string>();
     int seekTarget = -1;
     float pendingShare = -1;
-    int shownTime = -1;
+    int shownStep = -1;
     int shownSpeed = -1;
     bool? shownPlaying;
     string shownStatus = "";
@@ -117,6 +118,7 @@ public partial class RideWatch : Behaviour
         TitleText.Text = watchedTitle;
         var bike = Engine.FindWithTag(Motorcycle_Controller.PlayerTag)?.GetComponent<Motorcycle_Controller>();
         playback.Follow(bike?.body?.Transform);
+        timeTexts = TimeTexts(playback.Ride);
         // The bar follows a drag and the seek goes when it is let go: a drag back would start the scene again at every frame.
         SeekBar.Changed += share => pendingShare = share;
         SeekBar.Owner.GetComponent<Button>()!.Released += CommitSeekBar;
@@ -268,12 +270,11 @@ public partial class RideWatch : Behaviour
     {
         var ride = playback!.Ride;
         var at = pendingShare >= 0 ? (int)(pendingShare * ride.StepCount) : Math.Min(playback.StepsPlayed, ride.StepCount);
-        // The time stops at the ride's end, as the level clock stops at the finish.
-        var time = RideTime.FromEndStep(ride.End == RideEnd.Open ? at : Math.Min(at, ride.EndStep));
-        if (time != shownTime)
+        var step = Math.Clamp(at, 0, timeTexts.Length - 1);
+        if (step != shownStep)
         {
-            shownTime = time;
-            TimeText.Text = RideTime.Text(time) + " / " + RideTime.Text(ride.End == RideEnd.Open ? RideTime.FromEndStep(ride.StepCount) : ride.TimeSteps);
+            shownStep = step;
+            TimeText.Text = timeTexts[step];
             if (pendingShare < 0) SeekBar.Value = ride.StepCount == 0 ? 0 : at / (float)ride.StepCount;
         }
         if (speedIndex != shownSpeed)
@@ -292,6 +293,19 @@ public partial class RideWatch : Behaviour
             shownStatus = status;
             StatusText.Text = status;
         }
+    }
+
+    /// <summary>
+    /// The time shown at every step of the ride, made once as the replay starts, so that playing allocates nothing:
+    /// it stops at the ride's end, as the level clock stops at the finish.
+    /// </summary>
+    static string[] TimeTexts(Ride ride)
+    {
+        var total = " / " + RideTime.Text(ride.End == RideEnd.Open ? RideTime.FromEndStep(ride.StepCount) : ride.TimeSteps);
+        var texts = new string[ride.StepCount + 1];
+        for (var step = 0; step < texts.Length; step++)
+            texts[step] = RideTime.Text(RideTime.FromEndStep(ride.End == RideEnd.Open ? step : Math.Min(step, ride.EndStep))) + total;
+        return texts;
     }
 
     string Status()
