@@ -90,7 +90,6 @@ public static class BikeBuilder
             leanBackwardTargetPosition = leanBack,
             leanForwardTargetPosition = leanForward,
             leanSpeed = bike.LeanSpeed,
-            frameAngularDrag = bike.FrameAngularDrag,
             spinSteadying = bike.SpinSteadying,
             dirt = dirt,
             scoreTextColor = new Colour(1f, 0.86f, 0.2f),

@@ -52,7 +52,7 @@ public static class BikeDefinitionReader
             WheelMass = reader.Number("wheelMass", 0.2f, 50),
             MaxFrameSpin = reader.Number("maxFrameSpin", 1, 20),
             FrameAngularDrag = reader.Number("frameAngularDrag", 0, 10),
-            SpinSteadying = reader.Number("spinSteadying", 0, 400),
+            SpinSteadying = reader.Number("spinSteadying", 0, 50),
             Suspension = reader.Number("suspension", 100, 5000),
             WheelRadius = reader.Number("wheelRadius", 0.25f, 0.5f),
             Wheelbase = reader.Number("wheelbase", 1.1f, 1.9f),

@@ -67,14 +67,14 @@ public partial class Motorcycle_Controller
     /// <summary>Fraction per second at which the hips move toward a lean target.</summary>
     public float leanSpeed = 2f;
 
-    /// <summary>The frame's own angular drag (per second), whatever the rider does.</summary>
-    public float frameAngularDrag;
-
     /// <summary>
-    /// Angular drag (per second) the rider adds to the frame in the air while no lean is held, steadying the
-    /// bike: a lean let go stops turning the bike, so a lean's turn follows how long it is held.
+    /// How quickly (per second) the rider stops the turn of bike and rider in the air while no lean is held:
+    /// a lean let go stops turning the bike, so a lean's turn follows how long it is held.
     /// </summary>
     public float spinSteadying;
+
+    /// <summary>The bodies of the bike and its rider, found at start.</summary>
+    List<RigidBody> rig = new();
 
     /// <summary>Dirt thrown by the rear wheel; the scene starts it, the controller only stops it.</summary>
     public ParticleEffect? dirt;
@@ -89,9 +89,6 @@ public partial class Motorcycle_Controller
 
     public bool onGround;
     public bool inAir;
-
-    /// <summary>The last probe from the front wheel found something under it.</summary>
-    bool frontWheelDown;
 
     /// <summary>A step has taken the jump or the nitro request as it stands (a request raised since is a new press).</summary>
     bool jumpRequestTaken;

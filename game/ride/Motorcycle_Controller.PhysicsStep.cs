@@ -47,7 +47,6 @@ public partial class Motorcycle_Controller
 
         if (!isControllable)
         {
-            SteadyFrame(false);
             dirt?.Stop();
             return;
         }
@@ -98,10 +97,14 @@ public partial class Motorcycle_Controller
             return;
         }
 
-        // In the air with no lean held the rider holds the bike steady, so a lean's turn is as long as the lean;
-        // on the ground the wheels do that, and a wheelie let go comes down.
-        SteadyFrame(inAir && !frontWheelDown && !left && !right);
-        if (!left && !right) return;
+        if (!left && !right)
+        {
+            // In the air with no lean held the rider holds the bike steady, so a lean's turn is as long as the
+            // lean; on the ground the wheels do that, and a wheelie let go comes down. A wheelie steep enough
+            // for the ground probe to miss counts as the air: steadied, it stops climbing instead of looping.
+            if (inAir) SteadyRig(dt);
+            return;
+        }
         var k = forMobile ? MathF.Abs(stepTilt.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;
@@ -111,10 +114,45 @@ public partial class Motorcycle_Controller
     }
 
     /// <summary>
-    /// The rider steadying the bike is more angular drag on the frame: drag works on the turn as the step goes,
-    /// so however firm, it slows the turn without ever turning it the other way.
+    /// The rider steadying the bike: the turn of bike and rider together about their centre of mass is taken
+    /// down by <see cref="spinSteadying"/> per second (never past still), every body turning back alike, so
+    /// the joints feel nothing and the wheels keep their spin.
     /// </summary>
-    void SteadyFrame(bool steady) => body!.AngularDrag = steady ? frameAngularDrag + spinSteadying : frameAngularDrag;
+    void SteadyRig(float dt)
+    {
+        var mass = 0f;
+        var centre = Vector2.Zero;
+        foreach (var part in rig)
+        {
+            mass += part.Mass;
+            centre += part.Mass * Flat(part.CentreOfMass);
+        }
+        if (mass <= 0) return;
+        centre /= mass;
+        float momentum = 0, inertia = 0;
+        foreach (var part in rig)
+        {
+            var r = Flat(part.CentreOfMass) - centre;
+            var v = Flat(part.Velocity);
+            momentum += part.Mass * (r.X * v.Y - r.Y * v.X);
+            inertia += part.Mass * r.LengthSquared();
+            if (IsWheel(part)) continue;
+            momentum += part.Inertia * part.AngularVelocity.Z;
+            inertia += part.Inertia;
+        }
+        if (inertia <= 0) return;
+        var change = -momentum / inertia * MathF.Min(1f, spinSteadying * dt);
+        foreach (var part in rig)
+        {
+            var r = Flat(part.CentreOfMass) - centre;
+            part.Velocity += new Vector3(-change * r.Y, change * r.X, 0);
+            if (!IsWheel(part)) part.AngularVelocity += new Vector3(0, 0, change);
+        }
+    }
+
+    bool IsWheel(RigidBody part) => part == frontWheel || part == rearWheel;
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>The frame's lean torque with tilt steering, for a tilt of <paramref name="k"/> over a step of <paramref name="dt"/>.</summary>
     internal float TiltLeanTorque(float k, float dt) => 100f * k * (inAir ? inAirRotationSpeed : groundedWeightFactor) * dt;
@@ -122,21 +160,19 @@ public partial class Motorcycle_Controller
     /// <summary>
     /// The frame's lean torque with button steering: lean back wins over lean forward; in the air the
     /// backward lean uses 600 × <see cref="inAirRotationSpeed"/> where the forward lean uses <see cref="fig2"/>.
+    /// On the ground both leans push alike (100 × <see cref="groundedWeightFactor"/> × <see cref="fig"/>): a
+    /// forward lean twice as strong pitched a bike leaving a kicker's lip onto its front wheel.
     /// </summary>
     internal float ButtonLeanTorque(float k, float dt)
     {
         if (left) return k * dt * (inAir ? 600f * inAirRotationSpeed : 100f * groundedWeightFactor * fig);
-        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 200f * groundedWeightFactor * fig);
+        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 100f * groundedWeightFactor * fig);
         return 0f;
     }
 
-    /// <summary>
-    /// Casts a short ray from the rear wheel along the frame's down direction; the same ray from the front wheel
-    /// tells whether the bike is really in the air or rolling on its front wheel alone.
-    /// </summary>
+    /// <summary>Casts a short ray from the rear wheel along the frame's down direction.</summary>
     void ProbeGround()
     {
-        frontWheelDown = Engine.Physics.RayCast(frontWheel!.Transform.Position, -body!.Transform.Up, GroundProbeLength, out _);
         if (Engine.Physics.RayCast(rearWheel!.Transform.Position, -body!.Transform.Up, GroundProbeLength, out var found))
         {
             hit = found;

@@ -43,7 +43,8 @@ public static class HandlingProbe
             through = plain.Frame;
             Console.WriteLine(F($"level {level}: throttle alone {(plain.Finished ? "finishes" : "does not finish")} at step {plain.Frame}, x = {plain.Position.X:0.0}, crashed {plain.Crashed}"));
         }
-        var start = 3 * steps + steps / 2;
+        var start = int.TryParse(Environment.GetEnvironmentVariable("TAP_FROM"), out var from) ? from : 3 * steps + steps / 2;
+        if (int.TryParse(Environment.GetEnvironmentVariable("TAP_TO"), out var to)) through = Math.Min(through, to);
         foreach (var lean in new[] { RideControls.LeanBack, RideControls.LeanForward })
             foreach (var length in TapLengths)
             {

@@ -75,6 +75,20 @@ public sealed partial class RigidBody
         }
     }
 
+    /// <summary>Turning inertia about the centre of mass in kg·m²; 0 for a body that cannot turn.</summary>
+    public float Inertia
+    {
+        get
+        {
+            if (Native is not { } n || n.BodyType != BodyType.Dynamic || n.FixedRotation) return 0f;
+            var centre = n.LocalCenter;
+            return n.Inertia - n.Mass * (centre.X * centre.X + centre.Y * centre.Y);
+        }
+    }
+
+    /// <summary>World position of the centre of mass (z that of the object).</summary>
+    public Vector3 CentreOfMass => Native is { } n ? PhysicsPose.ToVector3(n.WorldCenter, Transform.Position.Z) : Transform.Position;
+
     /// <summary>World position of the body; setting it moves the body and its object at once.</summary>
     public Vector3 Position
     {

@@ -82,6 +82,24 @@ public sealed class RideHost : IDisposable
         return ride;
     }
 
+    /// <summary>
+    /// A bike above the flat ground, pitched by <paramref name="degrees"/> (front wheel up positive) and, with its
+    /// rider, moving forward at <paramref name="speed"/>: a jump caught in the air. Frames are one physics step.
+    /// </summary>
+    public static RideHost Thrown(float height, float degrees, float speed, int bike = 0)
+    {
+        var ride = new RideHost(1, FixtureCourses.Flat, bike, false, root =>
+        {
+            root.Transform.Position = new Vector3(0, height, 0);
+            root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        });
+        var bodies = new List<RigidBody>();
+        ride.Bike.Owner.GetComponentsInChildren(bodies);
+        foreach (var body in bodies) body.Velocity = new Vector3(speed, 0, 0);
+        ride.Host.FrameSeconds = GameTime.PhysicsStep;
+        return ride;
+    }
+
     /// <summary>Bike 0 high above the flat ground, its frame held still (kinematic) so a test can turn it at will.</summary>
     public static RideHost HeldInTheAir() => new(1, FixtureCourses.Flat, 0, false, root =>
     {
