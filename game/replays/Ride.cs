@@ -35,7 +35,7 @@ public sealed class Ride
         poses = new float[capacity * bodyNames.Length * FloatsPerPose];
     }
 
-    public RideIdentity Identity { get; }
+    public RideIdentity Identity { get; private set; }
 
     /// <summary>The bodies whose poses are kept, by their object names in the bike ("frame", "rear wheel", "head" …).</summary>
     public IReadOnlyList<string> BodyNames => bodyNames;
@@ -119,6 +119,22 @@ public sealed class Ride
     }
 
     public void Seal() => Sealed = true;
+
+    /// <summary>Someone keeps this ride (a replay): its arrays never take a new recording.</summary>
+    internal bool HandedOut { get; set; }
+
+    /// <summary>True when the ride's arrays can take a new recording of these bodies.</summary>
+    public bool CanRecordAgain(IReadOnlyList<string> bodies) => !HandedOut && Capacity == MaxSteps && bodies.SequenceEqual(bodyNames);
+
+    /// <summary>Empties the ride for a new recording, keeping its arrays: a new ride without a new 6 MB.</summary>
+    public void Restart(RideIdentity identity)
+    {
+        Identity = identity;
+        StepCount = 0;
+        CheckpointCount = 0;
+        MarkEnd(RideEnd.Open, 0, 0, 0, 0);
+        Sealed = false;
+    }
 
     /// <summary>The raw pose array of the steps recorded, for the file writer.</summary>
     internal ReadOnlySpan<float> PoseData => poses.AsSpan(0, StepCount * bodyNames.Length * FloatsPerPose);

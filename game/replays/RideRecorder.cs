@@ -16,6 +16,20 @@ public class RideRecorder : Behaviour
 
     public static RideRecorder? instance;
 
+    /// <summary>A ride that has been written and that nobody took, whose arrays the next recording takes.</summary>
+    static Ride? spare;
+
+    static readonly object spareGate = new();
+
+    /// <summary>On the shelf's thread, once a ride is on disk.</summary>
+    static readonly Action<Ride> giveBack = ride =>
+    {
+        lock (spareGate)
+        {
+            if (!ride.HandedOut) spare = ride;
+        }
+    };
+
     /// <summary>The courses and bikes of the build, as rides name them.</summary>
     public RideEdition Edition = RideEdition.Unnamed;
 
@@ -46,7 +60,20 @@ public class RideRecorder : Behaviour
         if (bodies.Count > Ride.MaxBodies) bodies.RemoveRange(Ride.MaxBodies, bodies.Count - Ride.MaxBodies);
         var names = new string[bodies.Count];
         for (var i = 0; i < names.Length; i++) names[i] = bodies[i].Owner.Name;
-        Ride = new Ride(Edition.IdentityOf(MainMenu.CurrentLevel, MainMenu.CurrentBike, MainMenu.isAcceleormeter), names);
+        var identity = Edition.IdentityOf(MainMenu.CurrentLevel, MainMenu.CurrentBike, MainMenu.isAcceleormeter);
+        // The arrays of a ride already written serve again: a restart needs no new ones.
+        Ride? free;
+        lock (spareGate)
+        {
+            free = spare;
+            spare = null;
+        }
+        if (free is not null && free.CanRecordAgain(names))
+        {
+            free.Restart(identity);
+            Ride = free;
+        }
+        else Ride = new Ride(identity, names);
         lastCheckpointX = GamePlayDesign.CheckPoints;
     }
 
@@ -79,11 +106,21 @@ public class RideRecorder : Behaviour
         if (ride.End != RideEnd.Open && ride.StepCount >= ride.EndStep + RollOutSteps) Seal();
     }
 
-    /// <summary>Seals the ride now, with the roll-out it has so far, and keeps it (the results' watch button wants it).</summary>
+    /// <summary>
+    /// Seals the ride now, with the roll-out it has so far, keeps it, and hands it out for good (the results' watch
+    /// button wants it): a ride only looked at through <see cref="Ride"/> lends its arrays to the next recording
+    /// once it is on disk, a ride handed out never does.
+    /// </summary>
     public Ride? SealNow()
     {
-        if (Ride is { Sealed: false }) Seal();
-        return Ride;
+        if (Ride is not { } ride) return null;
+        lock (spareGate)
+        {
+            ride.HandedOut = true;
+            if (spare == ride) spare = null;
+        }
+        if (!ride.Sealed) Seal();
+        return ride;
     }
 
     void NoteEnd(Ride ride, int step)
@@ -108,7 +145,7 @@ public class RideRecorder : Behaviour
     {
         var ride = Ride!;
         ride.Seal();
-        if (ride.End != RideEnd.Open) RideShelf.Of(Engine).Keep(ride, Edition);
+        if (ride.End != RideEnd.Open) RideShelf.Of(Engine).Keep(ride, Edition, giveBack);
     }
 
     void Drop(string why)
@@ -117,13 +154,20 @@ public class RideRecorder : Behaviour
         Ride = null;
     }
 
-    protected override void OnApplicationQuit() => SealNow();
+    protected override void OnApplicationQuit()
+    {
+        if (Ride is { Sealed: false }) Seal();
+    }
 
     protected override void OnDestroyed()
     {
-        SealNow();
+        if (Ride is { Sealed: false }) Seal();
         if (instance == this) instance = null;
     }
 
-    internal static void ResetClassState() => instance = null;
+    internal static void ResetClassState()
+    {
+        instance = null;
+        lock (spareGate) spare = null;
+    }
 }

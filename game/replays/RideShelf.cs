@@ -63,15 +63,23 @@ public sealed class RideShelf : IDisposable
     /// Keeps a ride that has ended: always among the recent rides; a finished one also as the course's best ride
     /// when it beats the best ride there (more stars, then the shorter time), or when there is none that plays.
     /// </summary>
-    public void Keep(Ride ride, RideEdition edition)
+    /// <param name="written">Called on the background thread once the ride is on disk (or failed to be): it is free again.</param>
+    public void Keep(Ride ride, RideEdition edition, Action<Ride>? written = null)
     {
         if (!ride.Sealed) throw new InvalidOperationException("Only a sealed ride is kept.");
         files.Queue(() =>
         {
-            var bytes = RideFile.Write(ride);
-            var recent = KeepRecent(bytes, ride.Identity.Level);
-            files.Note($"Ride: course {ride.Identity.Level}, {Describe(ride)}, kept among the recent rides as {recent}.");
-            if (ride.End == RideEnd.Finished) KeepIfBest(ride, bytes, edition);
+            try
+            {
+                var bytes = RideFile.Write(ride);
+                var recent = KeepRecent(bytes, ride.Identity.Level);
+                files.Note($"Ride: course {ride.Identity.Level}, {Describe(ride)}, kept among the recent rides as {recent}.");
+                if (ride.End == RideEnd.Finished) KeepIfBest(ride, bytes, edition);
+            }
+            finally
+            {
+                written?.Invoke(ride);
+            }
         });
     }
 

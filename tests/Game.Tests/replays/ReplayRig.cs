@@ -82,7 +82,8 @@ public sealed class ReplayRig : IDisposable
         var recorder = RideRecorder.instance!;
         Assert.True(Host.RunUntil(() => recorder.Ride is not { Sealed: false }, 60 * 3), "the ride was sealed after its roll-out");
         Assert.True(Shelf.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the shelf finished its work");
-        return recorder.Ride!;
+        // Handed out, the ride stays as it is; one only looked at would lend its arrays to the next recording.
+        return recorder.SealNow()!;
     }
 
     public Ride ReadBest() => RideFile.Read(File.ReadAllBytes(BestPath));
