@@ -18,6 +18,10 @@ public static class WatchBarBuilder
     static readonly Vector2 bottomCentre = new(0.5f, 1);
     static readonly Colour barColour = new(0.06f, 0.08f, 0.12f, 0.82f);
 
+    const float panelWidth = 1090;
+    const float rowWidth = 1050;
+    const float rowY = -50;
+
     /// <param name="exportCanvas">A canvas kept out of clips, for the export's panel.</param>
     public static RideWatch Build(Engine e, SceneObject canvas, SceneObject exportCanvas, SceneObject scripts, SceneObject[] hiddenWhileWatching)
     {
@@ -25,28 +29,29 @@ public static class WatchBarBuilder
         var title = Ui.Text(e, bar, "watch title", "", new(0.5f, 0), new(900, 34), new(0, 122), 26, Ui.Gold);
         title.Outline = true;
 
-        var panel = Ui.Image(e, bar, "watch panel", bottomCentre, new(1240, 170), new(0, -6), barColour, blocksPointer: true).Owner;
-        var status = Ui.Text(e, panel, "watch status", "", new(0.5f, 0), new(1200, 26), new(0, 8), 20, Colour.White);
+        var panel = Ui.Image(e, bar, "watch panel", bottomCentre, new(panelWidth, 170), new(0, -6), barColour, blocksPointer: true).Owner;
+        var status = Ui.Text(e, panel, "watch status", "", new(0.5f, 0), new(rowWidth, 26), new(0, 8), 20, Colour.White);
 
-        var seek = Ui.Rect(e, panel, "seek bar", new(0.5f, 0), new(1180, 26), new(0, 40));
+        var seek = Ui.Rect(e, panel, "seek bar", new(0.5f, 0), new(rowWidth, 26), new(0, 40));
         seek.AddComponent(new ScreenImage { Sprite = "round", Colour = Colour.White.WithAlpha(0.01f), BlocksPointer = true });
         seek.AddComponent(new ProgressBar { FillColour = Ui.ButtonColour, BackColour = new Colour(0.2f, 0.23f, 0.3f, 0.95f) });
         seek.AddComponent(new Button { Navigable = false });
         var slider = seek.AddComponent(new Slider { Step = 0.05f });
 
-        const float rowY = -50;
-        var play = Button(e, panel, "watch play", "Pause", new(-520, rowY), 140, scripts, w => w.TogglePlay());
-        Button(e, panel, "watch slower", "\u2212", new(-400, rowY), 56, scripts, w => w.Slower());
-        var speed = Ui.Text(e, panel, "watch speed", "1×", bottomCentre, new(84, 48), new(-330, rowY), 28, Colour.White);
-        Button(e, panel, "watch faster", "+", new(-260, rowY), 56, scripts, w => w.Faster());
-        Button(e, panel, "watch back", "\u2212 5 s", new(-160, rowY), 100, scripts, w => w.SeekBy(-RideWatch.SeekSteps));
-        Button(e, panel, "watch on", "+ 5 s", new(-50, rowY), 100, scripts, w => w.SeekBy(RideWatch.SeekSteps));
-        var time = Ui.Text(e, panel, "watch time", "0:00.00 / 0:00.00", bottomCentre, new(280, 48), new(120, rowY), 28, Colour.White);
-        Button(e, panel, "watch export", "Export clip", new(370, rowY), 180, scripts, w => w.ExportClip(), Ui.GoodColour);
-        Button(e, panel, "watch exit", "Leave", new(530, rowY), 120, scripts, w => w.Exit(), Ui.QuietButtonColour);
+        // The row, left to right, each piece's width and then a gap: it fits a 4:3 window (about 1100 reference pixels).
+        var row = new Row(-rowWidth / 2);
+        var play = Button(e, panel, "watch play", "Pause", row.Next(120), 120, scripts, w => w.TogglePlay());
+        Button(e, panel, "watch slower", "\u2212", row.Next(50), 50, scripts, w => w.Slower());
+        var speed = Ui.Text(e, panel, "watch speed", "1×", bottomCentre, new(70, 48), new(row.Next(70), rowY), 26, Colour.White);
+        Button(e, panel, "watch faster", "+", row.Next(50), 50, scripts, w => w.Faster());
+        Button(e, panel, "watch back", "\u2212 5 s", row.Next(90), 90, scripts, w => w.SeekBy(-RideWatch.SeekSteps));
+        Button(e, panel, "watch on", "+ 5 s", row.Next(90), 90, scripts, w => w.SeekBy(RideWatch.SeekSteps));
+        var time = Ui.Text(e, panel, "watch time", "0:00.00 / 0:00.00", bottomCentre, new(230, 48), new(row.Next(230), rowY), 26, Colour.White);
+        Button(e, panel, "watch export", "Export clip", row.Next(160), 160, scripts, w => w.ExportClip(), Ui.GoodColour);
+        Button(e, panel, "watch exit", "Leave", row.Next(110), 110, scripts, w => w.Exit(), Ui.QuietButtonColour);
 
-        Ui.Text(e, panel, "watch keys", KeysHelp, bottomCentre, new(1220, 18), new(0, -26), 14, Ui.Soft.WithAlpha(0.9f));
-        Ui.Text(e, panel, "watch pad", PadHelp, bottomCentre, new(1220, 18), new(0, -6), 14, Ui.Soft.WithAlpha(0.9f));
+        Ui.Text(e, panel, "watch keys", KeysHelp, bottomCentre, new(rowWidth, 18), new(0, -26), 14, Ui.Soft.WithAlpha(0.9f));
+        Ui.Text(e, panel, "watch pad", PadHelp, bottomCentre, new(rowWidth, 18), new(0, -6), 14, Ui.Soft.WithAlpha(0.9f));
 
         bar.Hide();
         var export = ExportPanel(e, exportCanvas, scripts);
@@ -85,9 +90,25 @@ public static class WatchBarBuilder
         return (panel, title, text, bar, button.Owner.GetChild(0).GetComponent<ScreenText>()!);
     }
 
-    static Button Button(Engine e, SceneObject panel, string name, string caption, Vector2 offset, float width, SceneObject scripts, Action<RideWatch> act, Colour? colour = null)
+    /// <summary>Centres of the pieces of a row laid out from its left edge, a gap between them.</summary>
+    sealed class Row
     {
-        var button = Ui.Button(e, panel, name, caption, bottomCentre, new(width, 48), offset, colour ?? Ui.ButtonColour, fontSize: 24, navigable: false);
+        const float gap = 10;
+        float left;
+
+        public Row(float left) => this.left = left;
+
+        public float Next(float width)
+        {
+            var centre = left + width / 2;
+            left += width + gap;
+            return centre;
+        }
+    }
+
+    static Button Button(Engine e, SceneObject panel, string name, string caption, float x, float width, SceneObject scripts, Action<RideWatch> act, Colour? colour = null)
+    {
+        var button = Ui.Button(e, panel, name, caption, bottomCentre, new(width, 48), new(x, rowY), colour ?? Ui.ButtonColour, fontSize: 22, navigable: false);
         button.Click += () =>
         {
             if (scripts.GetComponent<RideWatch>() is { } watch) act(watch);
