@@ -36,6 +36,8 @@ public sealed class ReplayRig : IDisposable
     {
         CourseLibrary.UseCourse(Level, Course);
         GameScenes.Register(Engine);
+        // Consent was answered at an earlier launch: the menu opens without its screen.
+        Store.SetInt(SavedKeys.ConsentValue, 2);
     }
 
     public Engine Engine => host.Engine;
@@ -87,6 +89,19 @@ public sealed class ReplayRig : IDisposable
     }
 
     public Ride ReadBest() => RideFile.Read(File.ReadAllBytes(BestPath));
+
+    /// <summary>Runs frames until the condition holds; fails with what was awaited when it does not within the frames.</summary>
+    public void RunUntil(Func<bool> condition, int frames, string what) =>
+        Assert.True(Host.RunUntil(condition, frames), $"within {frames} frames: {what}");
+
+    public bool Shown(string name) => Engine.Find(name) is not null;
+
+    /// <summary>Clicks a shown button as the player would and runs a frame.</summary>
+    public void Click(string name)
+    {
+        Assert.True(Host.Click(name), $"no pressable button '{name}' is on screen");
+        Host.RunFrame();
+    }
 
     public void Dispose()
     {
