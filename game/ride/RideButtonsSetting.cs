@@ -8,8 +8,9 @@ public static class RideButtonsSetting
     /// <summary>Store key of the choice: 0 auto (the default), 1 always, 2 never.</summary>
     public const string StoreKey = "rideButtons";
 
+    /// <summary>The stored choice; anything else reads as auto. Read every frame, so it boxes nothing (as Enum.IsDefined would).</summary>
     public static RideButtonsMode Read(PreferencesStore store) =>
-        store.GetInt(StoreKey) is var value && Enum.IsDefined(typeof(RideButtonsMode), value) ? (RideButtonsMode)value : RideButtonsMode.Auto;
+        (RideButtonsMode)store.GetInt(StoreKey) is var mode and (RideButtonsMode.Auto or RideButtonsMode.Always or RideButtonsMode.Never) ? mode : RideButtonsMode.Auto;
 
     public static void Write(PreferencesStore store, RideButtonsMode mode) => store.SetInt(StoreKey, (int)mode);
 

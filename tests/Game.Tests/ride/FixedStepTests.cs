@@ -106,4 +106,21 @@ public class FixedStepTests
         Assert.All(pushes.Where(p => p <= 5), p => Assert.Contains(p, requested));
         Assert.False(ride.Bike.isJump);
     }
+
+    [Fact]
+    public void A_steady_ride_allocates_nothing_in_its_frames_whatever_their_length()
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Host.Hold(Key.Up);
+        ride.Host.RunSeconds(5);
+        var random = new Random(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            ride.Host.FrameSeconds = 0.004f + (float)random.NextDouble() * 0.03f;
+            ride.Host.RunFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(Motorcycle_Controller.crash);
+    }
 }
