@@ -231,8 +231,9 @@ public sealed class FfmpegClipRecorder : IClipRecorder, IDisposable
             lock (gate) if (state == ClipState.Finishing) state = ClipState.Done;
             pendingNote = $"Clip: {FramesWritten} frames ({FramesWritten / (double)IClipRecorder.FramesPerSecond:0.00} s) saved as {FilePath}.";
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ObjectDisposedException)
+        catch (Exception e)
         {
+            // Whatever stops the writer fails the clip, so that a frame waiting for a free buffer goes on.
             if (state is ClipState.Cancelled) return;
             problem = "The clip could not be made: " + e.Message + ErrorTail() + ".";
             lock (gate)
