@@ -160,11 +160,13 @@ public partial class Motorcycle_Controller
     /// <summary>
     /// The frame's lean torque with button steering: lean back wins over lean forward; in the air the
     /// backward lean uses 600 × <see cref="inAirRotationSpeed"/> where the forward lean uses <see cref="fig2"/>.
+    /// On the ground both leans push alike (100 × <see cref="groundedWeightFactor"/> × <see cref="fig"/>): a
+    /// forward lean twice as strong soon puts the bike on its front wheel at a kicker's lip or a crest.
     /// </summary>
     internal float ButtonLeanTorque(float k, float dt)
     {
         if (left) return k * dt * (inAir ? 600f * inAirRotationSpeed : 100f * groundedWeightFactor * fig);
-        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 200f * groundedWeightFactor * fig);
+        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 100f * groundedWeightFactor * fig);
         return 0f;
     }
 

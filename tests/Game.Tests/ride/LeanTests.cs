@@ -5,11 +5,11 @@ namespace RampRider.Game.Tests.ride;
 
 public class LeanTests
 {
-    /// <summary>With the script's own defaults and full button input, per second of physics.</summary>
+    /// <summary>With the script's own defaults and full button input, per second of physics (on the ground both leans push alike).</summary>
     [Theory]
     [InlineData(true, false, false, 20000f)]
     [InlineData(true, false, true, 6000f)]
-    [InlineData(false, true, false, -40000f)]
+    [InlineData(false, true, false, -20000f)]
     [InlineData(false, true, true, -6000f)]
     [InlineData(true, true, false, 20000f)]
     [InlineData(false, false, false, 0f)]
