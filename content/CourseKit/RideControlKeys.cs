@@ -15,14 +15,6 @@ public static class RideControlKeys
         (RideControls.Nitro, 'N', Key.N),
     };
 
-    /// <summary>Holds the keys of the given controls and lets go of the others, as one frame of a run.</summary>
-    public static void Play(RideControls controls, Action<Key> hold, Action<Key> release)
-    {
-        foreach (var (control, _, key) in Table)
-            if (controls.HasFlag(control)) hold(key);
-            else release(key);
-    }
-
     public static string Letters(RideControls controls)
     {
         var letters = string.Concat(Table.Where(t => controls.HasFlag(t.Control)).Select(t => t.Letter));

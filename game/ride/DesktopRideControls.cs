@@ -3,11 +3,12 @@ using RampRider.Platform;
 namespace RampRider.Game;
 
 /// <summary>
-/// Desktop keys and gamepad buttons for the jump and the nitro: they set the bike's requests just as the
-/// on-screen jump and nitro buttons do, so a press between two physics steps is not lost.
+/// The desktop's keys and gamepad buttons for the jump and the nitro, which act like the on-screen jump and
+/// nitro buttons, and the controls help the HUD shows.
 /// </summary>
-public class DesktopRideControls : Behaviour
+public static class DesktopRideControls
 {
+    public const Key JumpKey = Key.Space;
     public const Key NitroKey = Key.N;
     public const Key NitroKeyAlternative = Key.LeftShift;
     public const int JumpJoystickButton = JoystickButton.FaceDown;
@@ -23,15 +24,11 @@ public class DesktopRideControls : Behaviour
     public const string GamepadHelpText =
         "Gamepad: stick or d-pad to ride and lean   X throttle   B brake   A jump   Y nitro";
 
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        var jump = input.WasKeyPressed(Key.Space) || input.WasJoystickButtonPressed(JumpJoystickButton);
-        var nitro = input.WasKeyPressed(NitroKey) || input.WasKeyPressed(NitroKeyAlternative) || input.WasJoystickButtonPressed(NitroJoystickButton);
-        if (!jump && !nitro) return;
-        var bike = Engine.FindWithTag(Motorcycle_Controller.PlayerTag)?.GetComponent<Motorcycle_Controller>();
-        if (bike is null) return;
-        if (jump) bike.isJump = true;
-        if (nitro) bike.isNos = true;
-    }
+    /// <summary>A jump was pressed since the last physics step.</summary>
+    public static bool JumpPressed(InputState input) =>
+        input.WasKeyPressedForStep(JumpKey) || input.WasJoystickButtonPressedForStep(JumpJoystickButton);
+
+    /// <summary>Nitro was pressed since the last physics step.</summary>
+    public static bool NitroPressed(InputState input) =>
+        input.WasKeyPressedForStep(NitroKey) || input.WasKeyPressedForStep(NitroKeyAlternative) || input.WasJoystickButtonPressedForStep(NitroJoystickButton);
 }

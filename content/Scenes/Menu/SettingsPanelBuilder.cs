@@ -5,7 +5,8 @@ using static RampRider.Content.Scenes.Menu.MenuStyle;
 namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
-/// The settings panel: 0 the card with its title, 1 the tabs, then its four pages: 2 game (the steering row),
+/// The settings panel: 0 the card with its title, 1 the tabs, then its four pages: 2 game (the steering row
+/// and the on-screen ride buttons row),
 /// 3 sound (the music switch, which mutes everything, and the effects and background music toggles with a
 /// volume slider beside each), 4 display (full screen, vsync, edge smoothing) and 5 controls (the bindings);
 /// 6 the back button.
@@ -51,6 +52,7 @@ internal static class SettingsPanelBuilder
         var usingButtons = Text(e, "UsingButtons", steering, TopLeft(0, 98, width / 2 - 8, 24), "in use", 20, Orange).Owner;
         var usingTilt = Text(e, "UsingTilt", steering, TopLeft(width / 2 + 8, 98, width / 2 - 8, 24), "in use (gamepad stick)", 20, Orange).Owner;
         menu.ControlImage = new[] { usingButtons, usingTilt };
+        RideButtonsRowBuilder.Build(e, page, TopLeft(0, 150, width, 64));
         return page;
     }
 

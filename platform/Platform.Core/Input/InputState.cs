@@ -16,6 +16,8 @@ public sealed class InputState
     readonly bool[] released = new bool[keyCount];
     readonly bool[] joystickHeld = new bool[JoystickButton.Count];
     readonly bool[] joystickPressed = new bool[JoystickButton.Count];
+    readonly bool[] pressedForStep = new bool[keyCount];
+    readonly bool[] joystickPressedForStep = new bool[JoystickButton.Count];
     readonly List<Touch> touches = new();
 
     Vector2 stick;
@@ -78,6 +80,21 @@ public sealed class InputState
 
     internal IReadOnlyList<Touch> RawTouches => touches;
 
+    /// <summary>
+    /// The key went down since the last physics step: what a physics-step handler reads, so that each press
+    /// reaches exactly one step, however many steps a frame runs (none at a high frame rate, several at a low one).
+    /// </summary>
+    public bool WasKeyPressedForStep(Key key) => !Blocked && pressedForStep[(int)key];
+
+    public bool WasJoystickButtonPressedForStep(int button) => !Blocked && button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
+
+    /// <summary>After the physics-step handlers: the presses they saw are spent.</summary>
+    public void EndPhysicsStep()
+    {
+        Array.Clear(pressedForStep);
+        Array.Clear(joystickPressedForStep);
+    }
+
     /// <summary>A named axis: −1, 0 or 1 from keys, else the gamepad's stick or d-pad.</summary>
     public float GetAxisRaw(string axis)
     {
@@ -126,6 +143,8 @@ public sealed class InputState
         if (down && !held[i])
         {
             pressed[i] = true;
+            // A press made while the game is held would otherwise reach the first step after the hold.
+            if (!Blocked) pressedForStep[i] = true;
             anyKeyPressed = true;
         }
         if (!down && held[i]) released[i] = true;
@@ -138,6 +157,7 @@ public sealed class InputState
         if (down && !joystickHeld[button])
         {
             joystickPressed[button] = true;
+            if (!Blocked) joystickPressedForStep[button] = true;
             anyKeyPressed = true;
         }
         joystickHeld[button] = down;
