@@ -7,6 +7,7 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool ShowVersion { get; init; }
     public int Scene { get; init; }
     public bool Showcase { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -37,6 +38,7 @@ public sealed record LaunchOptions
             {
                 "--headless" => options with { Headless = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { ShowVersion = true },
                 "--scene" => options with { Scene = Count() },
                 "--showcase" => options with { Showcase = true },
                 "--screenshot" => options with { ScreenshotPath = Value() },

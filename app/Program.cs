@@ -12,7 +12,8 @@ namespace RampRider.App;
 public static class Program
 {
     const string usage = """
-        Usage: RampRider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
+        Ramp Rider, a side-on motorcycle stunt game.
+        Usage: ramp-rider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
           --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
@@ -21,6 +22,9 @@ public static class Program
           --no-msaa          no smoothing of edges (faster on software renderers)
           --objects N        add N small objects to the showcase (for measuring; with --showcase)
           --measure          write the mean and worst frame time to the log at the end
+          --version          print the version and quit
+          --help, -h         print this help and quit
+        Saves and the log are kept in $XDG_DATA_HOME/ramp-rider (else ~/.local/share/ramp-rider).
         """;
 
     public static int Main(string[] args)
@@ -39,6 +43,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ramp Rider {AppVersion.Text}");
             return 0;
         }
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
@@ -77,21 +86,41 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
+        DisplayConnection display;
+        try
         {
-            Console.Error.WriteLine(problem);
+            display = DisplayConnection.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
         var folder = DataFolder.Resolve();
         using var log = new EngineLog(folder);
         var store = new PreferencesStore(folder, log.Write);
         var engine = new Engine(store, log);
-        using var backend = new DesktopBackend(engine, new WindowOptions
+        DesktopBackend backend;
+        try
         {
-            VSync = options.VSync,
-            Multisampling = options.Multisampling,
-            FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
-        });
+            backend = new DesktopBackend(engine, new WindowOptions
+            {
+                VSync = options.VSync,
+                Multisampling = options.Multisampling,
+                FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            display.Dispose();
+        }
+        using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);

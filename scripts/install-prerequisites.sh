@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Installs the system packages the game's window and the tests under a virtual display need (Debian).
+# Installs the system packages the game's window and the tests under a virtual display need (Debian),
+# and any further packages named on the command line.
 set -euo pipefail
-packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libxcursor1 libxrandr2 libxi6 libxinerama1 fonts-dejavu-core ffmpeg libnotify-bin xdg-utils)
+packages=(xvfb xauth libx11-6 libgl1 libglx-mesa0 libgl1-mesa-dri libxcursor1 libxrandr2 libxi6 libxinerama1 fonts-dejavu-core ffmpeg libnotify-bin xdg-utils "$@")
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

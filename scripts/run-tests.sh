@@ -8,7 +8,9 @@ dotnet build RampRider.sln --no-restore -c Release
 log="$(mktemp)"
 trap 'rm -f "$log"' EXIT
 status=0
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet test RampRider.sln --no-build -c Release "$@" 2>&1 | tee "$log" || status=$?
+# -noreset: without it Xvfb resets whenever its last client leaves, and a window test that
+# connects during the reset finds no display.
+xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet test RampRider.sln --no-build -c Release "$@" 2>&1 | tee "$log" || status=$?
 # One closing line for the whole run, summed over the test projects.
 awk '/^(Passed|Failed)!/ {
        for (i = 1; i <= NF; i++) {

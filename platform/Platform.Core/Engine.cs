@@ -32,6 +32,7 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Widgets = new WidgetSystem(this);
         Services = new ServiceRegistry();
+        SaveProblemNotice.Attach(this);
         Current = this;
     }
 
@@ -216,7 +217,7 @@ public sealed class Engine
         RemoveDestroyed();
         Lifecycle.Compact();
         Scenes.ApplyPending();
-        Store.Tick(Time.UnscaledFrameTime);
+        Store.Tick();
         FrameFinished?.Invoke();
     }
 

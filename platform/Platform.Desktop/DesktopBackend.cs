@@ -35,24 +35,17 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     int lastMonitor = -1;
     bool disposed;
 
-    /// <summary>Opens the window; throws when there is no display to open it on.</summary>
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopBackend(Engine engine, WindowOptions? options = null)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
         this.options = options ?? new WindowOptions();
-        var flags = ConfigFlags.ResizableWindow;
-        if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        // raylib's own warnings (a glyph taller than the font size, no sound card) repeat what the log says or do not matter.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(this.options.Width, this.options.Height, WindowOptions.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 driver?).");
+        OpenWindow();
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply(this.options.IconFolder, engine.Log);
         UpdateScreen();
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
@@ -62,6 +55,23 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
+        RaylibTraceLog.TakeInto(engine.Log);
+    }
+
+    void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        RaylibTraceLog.Attach();
+        using (DisplayConnection.Open())
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+            RaylibTraceLog.TakeInto(engine.Log);
+            if (!Raylib.IsWindowReady())
+                throw new WindowUnavailableException("The game window could not be opened: " + (RaylibTraceLog.LastError ?? "no OpenGL 3.3 driver?"));
+        }
     }
 
     /// <summary>The full-screen video player of this window; the host registers it as the game's <see cref="IVideoPlayer"/>.</summary>
@@ -93,6 +103,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     public float BeginFrame(Engine engine)
     {
+        RaylibTraceLog.TakeInto(engine.Log);
         var real = Raylib.GetFrameTime();
         // The first frames compile shaders and rasterise fonts; they say nothing about the steady frame time.
         if (FramesDrawn > WarmUpFrames) FrameTimes.Add(real);
@@ -196,6 +207,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
+        RaylibTraceLog.TakeInto(engine.Log);
         windowOpen = false;
     }
 }

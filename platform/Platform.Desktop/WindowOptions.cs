@@ -17,4 +17,7 @@ public sealed record WindowOptions
 
     /// <summary>The folder picture files named by materials and images are looked up in.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The folder of the window's icon pictures, each named by its size in pixels ("64.png").</summary>
+    public string IconFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "icons");
 }

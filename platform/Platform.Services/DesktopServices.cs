@@ -14,7 +14,7 @@ public static class DesktopServices
         engine.Services.Register<IBannerAds>(new HouseBannerAds(engine));
         engine.Services.Register<INativeBridge>(new WindowNativeBridge(engine));
         engine.Services.Register<IAnalytics>(new LocalEventLog(dataFolder));
-        engine.Services.Register<ILocalNotifications>(new DesktopNotifications(engine, new ProcessCommandRunner(), TimeProvider.System, Path.Combine(AppContext.BaseDirectory, "content")));
+        engine.Services.Register<ILocalNotifications>(new DesktopNotifications(engine, new ProcessCommandRunner(), TimeProvider.System, Path.Combine(AppContext.BaseDirectory, "content", "icons")));
         engine.Services.Register<IWebText>(new HttpWebText());
     }
 }

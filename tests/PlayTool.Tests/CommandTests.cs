@@ -51,6 +51,25 @@ public sealed class CommandTests : IDisposable
     }
 
     [Fact]
+    public void A_store_folder_that_is_a_file_plays_to_the_end_in_memory_and_says_so_once()
+    {
+        var path = Script("coins.play", """
+            set coins 250
+            wait until scene MainMenu within 5 s
+            expect store coins = 250
+            """);
+        var file = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(file, "a file");
+
+        Assert.Equal(0, Run("play", path, "--store", file));
+
+        var lines = output.ToString().Split(Environment.NewLine);
+        Assert.Single(lines, l => l.StartsWith("Progress cannot be saved: the data folder " + file + " is a file, not a folder", StringComparison.Ordinal));
+        Assert.Matches(@"^Play tool: coins\.play played to the end in \d+ frames\.$", lines.Last(l => l.Length > 0));
+        Assert.Equal("a file", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_store_folder_on_the_command_line_wins_over_the_scripts_own()
     {
         var path = Script("seed.play", "store saves\nset coins 5\n");

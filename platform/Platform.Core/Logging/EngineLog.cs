@@ -18,10 +18,19 @@ public sealed class EngineLog : IDisposable
     {
         this.echoToConsole = echoToConsole;
         if (folder is null) return;
-        Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
-        var previous = FilePath + ".1";
-        if (File.Exists(FilePath)) File.Move(FilePath, previous, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var previous = FilePath + ".1";
+            if (File.Exists(FilePath)) File.Move(FilePath, previous, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines still reach standard output; the store says what the folder's trouble means for the player.
+            Console.Error.WriteLine($"The log file {FilePath} cannot be written: {e.Message}");
+            return;
+        }
         fileQueue = new BlockingCollection<string>();
         var path = FilePath;
         fileWriter = new Thread(() => WriteFile(path, fileQueue)) { IsBackground = true, Name = "log writer" };
@@ -64,9 +73,11 @@ public sealed class EngineLog : IDisposable
                 if (queue.Count == 0) writer.Flush();
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The log file {path} could not be written: {e.Message}");
+            Console.Error.WriteLine($"The log file {path} cannot be written: {e.Message}");
+            // Lines keep coming; taking them keeps the queue from growing for the rest of the run.
+            foreach (var _ in queue.GetConsumingEnumerable()) { }
         }
     }
 }

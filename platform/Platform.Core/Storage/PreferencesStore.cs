@@ -1,36 +1,42 @@
-using System.Text;
-using System.Text.Json;
-
 namespace RampRider.Platform;
 
 /// <summary>
-/// The persistent key-value store: 32-bit integers and strings under text keys, kept in one file.
-/// Writes are atomic (temporary file, flush, rename) and the previous good file is kept beside it,
-/// so a damaged file costs nothing but a log line.
+/// The persistent key-value store: 32-bit integers and strings under text keys, kept in one file. Every change is
+/// written at once by a background thread, atomically and with the previous file kept as the backup. A damaged
+/// file costs a log line and is kept aside; a folder that refuses writes costs a log line and a notice, and the
+/// game goes on with its progress in memory.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "preferences.json";
     public const string BackupFileName = "preferences.json.bak";
 
-    /// <summary>Changes reach the disk at most this long after they were made.</summary>
-    public const float AutoSaveDelaySeconds = 0.5f;
+    /// <summary>Longest wait of <see cref="Flush"/> for a write in progress.</summary>
+    static readonly TimeSpan longestFlushWait = TimeSpan.FromSeconds(10);
 
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
-    readonly object writeLock = new();
+    // Guards the values against the writer's reading of them, and the write state; the values change on the game's thread only.
+    readonly object gate = new();
     readonly Action<string> log;
     long version;
-    long writtenVersion;
-    float dirtyFor;
-    Task pendingWrite = Task.CompletedTask;
+    long attemptedVersion;
+    long savedVersion;
+    bool writeRequested;
+    string? refusal;
+    string? problem;
+    string? problemDetail;
+    int problemChanges;
+    int reportedChanges;
+    bool problemReported;
 
     public PreferencesStore(string folder, Action<string> log)
     {
         Folder = folder;
         this.log = log;
-        Directory.CreateDirectory(folder);
+        ProbeFolder();
         Load();
+        ReportProblem();
     }
 
     public string Folder { get; }
@@ -39,7 +45,25 @@ public sealed class PreferencesStore
 
     public string BackupPath => Path.Combine(Folder, BackupFileName);
 
-    public bool HasUnsavedChanges => Interlocked.Read(ref writtenVersion) != version;
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (gate) return savedVersion != version;
+        }
+    }
+
+    /// <summary>
+    /// Why progress cannot be saved now, in a player's words ("there is no permission to write in the data folder …"),
+    /// or null while saving works. Set by a failed write and cleared by the next one that succeeds.
+    /// </summary>
+    public string? SaveProblem
+    {
+        get
+        {
+            lock (gate) return problem;
+        }
+    }
 
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
 
@@ -50,18 +74,24 @@ public sealed class PreferencesStore
     public void SetInt(string key, int value)
     {
         if (ints.TryGetValue(key, out var old) && old == value && !strings.ContainsKey(key)) return;
-        strings.Remove(key);
-        ints[key] = value;
-        MarkDirty();
+        lock (gate)
+        {
+            strings.Remove(key);
+            ints[key] = value;
+            Changed();
+        }
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         if (strings.TryGetValue(key, out var old) && old == value && !ints.ContainsKey(key)) return;
-        ints.Remove(key);
-        strings[key] = value;
-        MarkDirty();
+        lock (gate)
+        {
+            ints.Remove(key);
+            strings[key] = value;
+            Changed();
+        }
     }
 
     /// <summary>The keys in ordinal order, for dumps and tools.</summary>
@@ -71,133 +101,213 @@ public sealed class PreferencesStore
         foreach (var (k, v) in strings) yield return new(k, "\"" + v + "\"");
     }
 
-    /// <summary>Writes the store to disk now and waits until it is there.</summary>
+    /// <summary>Starts a write of everything now, also after a write that failed; <see cref="Flush"/> waits for it.</summary>
     public void SaveNow()
     {
-        var snapshot = Snapshot();
-        pendingWrite.Wait();
-        Write(snapshot);
-        dirtyFor = 0;
-    }
-
-    /// <summary>Called once a frame: starts a background write when changes have waited long enough.</summary>
-    public void Tick(float unscaledSeconds)
-    {
-        if (!HasUnsavedChanges) return;
-        dirtyFor += unscaledSeconds;
-        if (dirtyFor < AutoSaveDelaySeconds || !pendingWrite.IsCompleted) return;
-        dirtyFor = 0;
-        WriteInBackground(Snapshot());
-    }
-
-    // Kept apart from Tick so that the closure is only made when a write starts.
-    void WriteInBackground((long Version, string Text) snapshot) => pendingWrite = Task.Run(() => Write(snapshot));
-
-    /// <summary>Waits for a background write in progress.</summary>
-    public void Flush() => pendingWrite.Wait();
-
-    void MarkDirty() => version++;
-
-    (long Version, string Text) Snapshot()
-    {
-        var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        lock (gate)
         {
-            writer.WriteStartObject();
-            writer.WriteStartObject("ints");
-            foreach (var (k, v) in ints) writer.WriteNumber(k, v);
-            writer.WriteEndObject();
-            writer.WriteStartObject("strings");
-            foreach (var (k, v) in strings) writer.WriteString(k, v);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            if (savedVersion == version) return;
+            attemptedVersion = -1;
+            RequestWrite();
         }
-        return (version, Encoding.UTF8.GetString(buffer.ToArray()));
     }
 
-    void Write((long Version, string Text) snapshot)
+    /// <summary>Called once a frame on the game's thread: a change in whether saving works goes to the log here.</summary>
+    public void Tick()
     {
-        lock (writeLock)
+        if (Volatile.Read(ref problemChanges) != reportedChanges) ReportProblem();
+    }
+
+    /// <summary>Waits until every change made so far has been written (or has failed to be).</summary>
+    public void Flush()
+    {
+        lock (gate)
         {
-            if (snapshot.Version <= Interlocked.Read(ref writtenVersion) && File.Exists(FilePath)) return;
+            var deadline = DateTime.UtcNow + longestFlushWait;
+            while (writeRequested)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) break;
+            }
+        }
+        ReportProblem();
+    }
+
+    void Changed()
+    {
+        version++;
+        RequestWrite();
+    }
+
+    void RequestWrite()
+    {
+        if (writeRequested || refusal is not null) return;
+        writeRequested = true;
+        StoreWriter.Request(this);
+    }
+
+    /// <summary>On the writer's thread: writes the newest state until no change is left that was not tried.</summary>
+    internal void WriteWaitingChanges()
+    {
+        while (true)
+        {
+            long writing;
+            byte[] bytes;
+            lock (gate)
+            {
+                if (version == attemptedVersion)
+                {
+                    writeRequested = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                writing = version;
+                bytes = PreferencesFile.Serialize(ints, strings);
+            }
+            Exception? failure = null;
             try
             {
-                var temporary = FilePath + ".tmp";
-                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    var bytes = Encoding.UTF8.GetBytes(snapshot.Text);
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                if (File.Exists(FilePath) && IsReadable(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-                File.Move(temporary, FilePath, overwrite: true);
-                Interlocked.Exchange(ref writtenVersion, snapshot.Version);
+                PreferencesFile.Write(Folder, FilePath, BackupPath, bytes);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
-                log($"Preferences could not be saved to {FilePath}: {e.Message}");
+                // Whatever the disk answers, the game goes on: the failure is kept for the log and the notice.
+                failure = e;
+            }
+            var reason = failure is null ? null : SaveFailure.Describe(failure, Folder);
+            lock (gate)
+            {
+                attemptedVersion = writing;
+                if (failure is null) savedVersion = Math.Max(savedVersion, writing);
+                SetProblem(reason, failure?.Message);
             }
         }
+    }
+
+    /// <summary>
+    /// Makes the folder and a file in it at the start, so that a folder that is a file, cannot be made or is not
+    /// ours to write is said before the player wins anything, not at the first change.
+    /// </summary>
+    void ProbeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var probe = FilePath + ".tmp";
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            lock (gate) SetProblem(SaveFailure.Describe(e, Folder), e.Message);
+        }
+    }
+
+    /// <summary>Under the gate: a failure that differs from the last one (or its end) is counted, to be logged once.</summary>
+    void SetProblem(string? reason, string? detail)
+    {
+        if (reason == problem && detail == problemDetail) return;
+        problem = reason;
+        problemDetail = detail;
+        problemChanges++;
+    }
+
+    /// <summary>Writes the change in whether saving works to the log, once each time it changes.</summary>
+    void ReportProblem()
+    {
+        string? reason, detail;
+        lock (gate)
+        {
+            if (problemChanges == reportedChanges) return;
+            reportedChanges = problemChanges;
+            (reason, detail) = (problem, problemDetail);
+        }
+        if (reason is null)
+        {
+            // A first write that works after a start that worked says nothing.
+            if (problemReported) log($"Preferences: progress is saved again to {FilePath}.");
+            problemReported = false;
+            return;
+        }
+        problemReported = true;
+        var cause = detail is null ? "" : $" ({detail.TrimEnd('.')})";
+        log($"Progress cannot be saved: {reason}{cause}. The game goes on; this session's progress is kept in memory until it closes.");
     }
 
     void Load()
     {
-        if (TryRead(FilePath, out var error)) return;
-        if (error is not null) log($"Preferences file {FilePath} is damaged ({error}); using the last good copy.");
-        ints.Clear();
-        strings.Clear();
-        if (TryRead(BackupPath, out var backupError))
+        var main = PreferencesFile.Read(FilePath);
+        if (main.Usable)
         {
-            if (error is null) log($"Preferences file {FilePath} is missing; using the last good copy.");
-            version = 1;
+            Take(main, FilePath);
             return;
         }
-        if (backupError is not null) log($"Preferences backup {BackupPath} is damaged too ({backupError}); starting with empty preferences.");
-        ints.Clear();
-        strings.Clear();
+        if (main.ReadError is not null)
+        {
+            Refuse($"the saved progress in {FilePath} cannot be read", $"Preferences: {FilePath} cannot be read ({main.ReadError}).");
+        }
+        else if (main.Damage is not null && KeepAsideOrRefuse(FilePath, main.Damage) is { } aside)
+        {
+            log($"Preferences: {FilePath} is damaged ({main.Damage}); kept aside as {Path.GetFileName(aside)}.");
+        }
+
+        var backup = PreferencesFile.Read(BackupPath);
+        var opening = main.Missing ? $"Preferences: {FilePath} is missing; " : "Preferences: ";
+        if (backup.Usable)
+        {
+            Take(backup, BackupPath);
+            log(opening + $"used the backup {BackupPath}.");
+            // The store file is written anew from the backup at once.
+            lock (gate) Changed();
+            return;
+        }
+        if (main.Missing && backup.Missing) return;
+        if (backup.Damage is not null && KeepAsideOrRefuse(BackupPath, backup.Damage) is { } backupAside)
+            log(opening + $"the backup {BackupPath} is damaged too ({backup.Damage}); kept aside as {Path.GetFileName(backupAside)}; started empty.");
+        else if (backup.ReadError is not null)
+            log(opening + $"the backup {BackupPath} cannot be read ({backup.ReadError}); started empty.");
+        else if (backup.Missing)
+            log(opening + "there is no backup; started empty.");
+        else
+            log(opening + "started empty.");
     }
 
-    static bool IsReadable(string path)
+    /// <summary>Takes the values of a file that could be read; keys of the wrong type are named and the file is kept as it was.</summary>
+    void Take(PreferencesFile.Contents contents, string path)
+    {
+        foreach (var (k, v) in contents.Ints) ints[k] = v;
+        foreach (var (k, v) in contents.Strings) strings[k] = v;
+        if (contents.RejectedKeys.Count == 0) return;
+        foreach (var rejected in contents.RejectedKeys) log($"Preferences: in {path}, {rejected}; every other key is kept.");
+        if (KeepAsideOrRefuse(path, "values of the wrong type", move: false) is { } copy)
+            log($"Preferences: {Path.GetFileName(path)} as it was is kept as {Path.GetFileName(copy)}.");
+        // Written anew at once, without the values that could not be read.
+        lock (gate) Changed();
+    }
+
+    /// <summary>Keeps a damaged file aside; when that fails nothing is written in this run, so it is not overwritten.</summary>
+    string? KeepAsideOrRefuse(string path, string damage, bool move = true)
     {
         try
         {
-            Parse(File.ReadAllText(path), new(), new());
-            return true;
+            return PreferencesFile.KeepAside(path, move, DateTime.Now);
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            Refuse($"the damaged file {path} could not be kept aside",
+                $"Preferences: {path} is damaged ({damage}) and could not be kept aside ({e.Message}).");
+            return null;
         }
     }
 
-    bool TryRead(string path, out string? error)
+    /// <summary>No write in this run: one would overwrite a file that may still hold the player's progress.</summary>
+    void Refuse(string reason, string line)
     {
-        error = null;
-        if (!File.Exists(path)) return false;
-        try
+        log(line);
+        lock (gate)
         {
-            var readInts = new SortedDictionary<string, int>(StringComparer.Ordinal);
-            var readStrings = new SortedDictionary<string, string>(StringComparer.Ordinal);
-            Parse(File.ReadAllText(path), readInts, readStrings);
-            foreach (var (k, v) in readInts) ints[k] = v;
-            foreach (var (k, v) in readStrings) strings[k] = v;
-            return true;
+            refusal ??= reason;
+            SetProblem(reason + "; nothing is saved in this run so that it is not overwritten", null);
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or InvalidOperationException)
-        {
-            error = e.Message;
-            return false;
-        }
-    }
-
-    static void Parse(string text, SortedDictionary<string, int> intsInto, SortedDictionary<string, string> stringsInto)
-    {
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-        if (root.TryGetProperty("ints", out var intSection))
-            foreach (var p in intSection.EnumerateObject()) intsInto[p.Name] = p.Value.GetInt32();
-        if (root.TryGetProperty("strings", out var stringSection))
-            foreach (var p in stringSection.EnumerateObject()) stringsInto[p.Name] = p.Value.GetString() ?? "";
     }
 }

@@ -39,7 +39,7 @@ public static class GameWiring
             notifications?.BackgroundWork.Wait(backgroundWorkLimit);
             runner.WriteRuns();
         };
-        notifications = new DesktopNotifications(engine, runner, clock, Path.Combine(AppContext.BaseDirectory, "content"));
+        notifications = new DesktopNotifications(engine, runner, clock, Path.Combine(AppContext.BaseDirectory, "content", "icons"));
         engine.Services.Register<ILocalNotifications>(notifications);
         engine.Services.Register<IWebText>(new OfflineWebText());
     }
