@@ -33,6 +33,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     long screenshotFrame;
     bool closeAfterScreenshot;
     int lastMonitor = -1;
+    int gamepadSlot = -1;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
@@ -134,6 +135,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         else
         {
             reader.Read(devices);
+            ReportGamepadChange();
             feeder.Apply(devices, input);
         }
 
@@ -156,6 +158,14 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
         Raylib.EndDrawing();
         FramesDrawn++;
+    }
+
+    void ReportGamepadChange()
+    {
+        var slot = devices.GamepadConnected ? devices.GamepadSlot : -1;
+        if (slot == gamepadSlot) return;
+        gamepadSlot = slot;
+        engine.Log.Write(slot >= 0 ? $"Gamepad connected: {RaylibInputReader.GamepadName(slot)} (slot {slot})." : "Gamepad disconnected.");
     }
 
     static bool AnyTouchBegan(InputState input)

@@ -24,6 +24,12 @@ public sealed class WidgetSystem
 
     public Button? Focused { get; private set; }
 
+    /// <summary>The bindings that move the focus and press the focused button.</summary>
+    public MenuNavigation Navigation { get; set; } = new();
+
+    /// <summary>While set, the bindings do nothing here: a screen that is listening for a key to bind keeps them.</summary>
+    public bool NavigationHeld { get; set; }
+
     /// <summary>Canvases in drawing order.</summary>
     public void CanvasesInDrawOrder(List<Canvas> into)
     {
@@ -161,14 +167,15 @@ public sealed class WidgetSystem
     void Navigate(InputState input)
     {
         if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsReachable(Focused))) Focused = null;
+        if (NavigationHeld) return;
+        var nav = Navigation;
         var direction = Vector2.Zero;
-        if (input.WasKeyPressed(Key.Left) || input.WasJoystickButtonPressed(JoystickButton.DpadLeft)) direction = new(-1, 0);
-        else if (input.WasKeyPressed(Key.Right) || input.WasJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
-        else if (input.WasKeyPressed(Key.Up) || input.WasJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
-        else if (input.WasKeyPressed(Key.Down) || input.WasJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
+        if (input.WasAnyPressed(nav.Left)) direction = new(-1, 0);
+        else if (input.WasAnyPressed(nav.Right)) direction = new(1, 0);
+        else if (input.WasAnyPressed(nav.Up)) direction = new(0, -1);
+        else if (input.WasAnyPressed(nav.Down)) direction = new(0, 1);
         if (direction != Vector2.Zero) MoveFocus(direction);
-        var confirm = input.WasKeyPressed(Key.Enter) || input.WasJoystickButtonPressed(JoystickButton.FaceDown);
-        if (confirm && Focused is { } focused) Click(focused.Owner);
+        if (input.WasAnyPressed(nav.Confirm) && Focused is { } focused) Click(focused.Owner);
     }
 
     bool IsReachable(Button button) => button.Navigable && button.Owner.GetComponent<ScreenRect>() is not null && !IsCovered(button);

@@ -1,0 +1,14 @@
+namespace RampRider.Platform;
+
+/// <summary>
+/// What moves the focus between the buttons and what presses the focused one. The game gives its own bindings;
+/// until it does, the focus only moves by the pointer.
+/// </summary>
+public sealed class MenuNavigation
+{
+    public IReadOnlyList<InputBinding> Up { get; init; } = Array.Empty<InputBinding>();
+    public IReadOnlyList<InputBinding> Down { get; init; } = Array.Empty<InputBinding>();
+    public IReadOnlyList<InputBinding> Left { get; init; } = Array.Empty<InputBinding>();
+    public IReadOnlyList<InputBinding> Right { get; init; } = Array.Empty<InputBinding>();
+    public IReadOnlyList<InputBinding> Confirm { get; init; } = Array.Empty<InputBinding>();
+}
