@@ -10,7 +10,10 @@ public enum BindingChangeKind
     Unchanged,
     /// <summary>Another action of the same group has it: it moves, and the other action keeps its other bindings (or takes this action's old ones).</summary>
     Clash,
-    /// <summary>It cannot be bound (Escape, a function key, or a binding of the other device).</summary>
+    /// <summary>
+    /// It cannot be bound: Escape, a function key, a binding of the other device, or the only binding of another
+    /// action when this action has none to give it in return.
+    /// </summary>
     Refused,
 }
 
@@ -37,9 +40,10 @@ public sealed record BindingChange(
             BindingChangeKind.Free => $"{label}: {name}.",
             BindingChangeKind.Unchanged => $"{label} keeps {name}.",
             BindingChangeKind.Clash => ClashText(name, label),
-            _ => Binding.Kind == BindingKind.Key && Binding.Key == ControlTable.WayBackKey
-                ? "Esc stays the way back; it cannot be bound."
-                : $"{name} is kept for the window and the tools; pick another.",
+            _ when Binding.Device != Device => Device == InputDevice.Keyboard ? $"{name} is not a key." : $"{name} is not on the gamepad.",
+            _ when Other is { } other => $"{name} is all {ControlTable.Row(other).Label} has; give {ControlTable.Row(other).Label} another first.",
+            _ when Binding.Kind == BindingKind.Key && Binding.Key == ControlTable.WayBackKey => "Esc stays the way back; it cannot be bound.",
+            _ => $"{name} is kept for the window and the tools; pick another.",
         };
     }
 

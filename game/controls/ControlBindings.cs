@@ -77,8 +77,10 @@ public sealed class ControlBindings
             var theirs = Of(row.Action, device);
             if (!theirs.Contains(binding)) continue;
             var left = theirs.Where(b => b != binding).ToArray();
-            // Nothing is left unbound by a remap: an action that had only this takes what this action had.
-            if (left.Length == 0) left = current.Where(b => b != binding && !IsIn(b, row.Action, device, exceptAction: action)).ToArray();
+            // Nothing is left unbound by a remap: an action that had only this takes what this action had, and when
+            // this action had nothing there either, the other keeps it.
+            if (left.Length == 0) left = current.Where(b => b != binding).ToArray();
+            if (left.Length == 0) return new(BindingChangeKind.Refused, action, device, binding, row.Action);
             return new(BindingChangeKind.Clash, action, device, binding, row.Action, left);
         }
         return new(BindingChangeKind.Free, action, device, binding);
@@ -167,14 +169,6 @@ public sealed class ControlBindings
         if (device == InputDevice.Keyboard && ControlTable.Row(action).KeepsEscape)
             return bound.Count == 0 ? wayBack.Name : Names(bound) + ", " + wayBack.Name;
         return Names(bound);
-    }
-
-    bool IsIn(InputBinding binding, ControlAction action, InputDevice device, ControlAction exceptAction)
-    {
-        var group = ControlTable.Row(action).Group;
-        foreach (var row in ControlTable.Rows)
-            if (row.Action != action && row.Action != exceptAction && row.Group == group && Of(row.Action, device).Contains(binding)) return true;
-        return false;
     }
 
     static string SavedText(InputBinding[] bindings, IReadOnlyList<InputBinding> defaults)
