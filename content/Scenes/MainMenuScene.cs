@@ -51,6 +51,7 @@ internal static class MainMenuScene
         // Coins and lives stay in view over the three screens; the panels after it cover them.
         TopBarBuilder.Build(e, canvasNode, menu);
         menu.settingPanel = SettingsPanelBuilder.Build(e, canvasNode, menu);
+        menu.controlsPanel = ControlsPanelBuilder.Build(e, canvasNode, menu);
         menu.QuitPanel = QuitPanelBuilder.Build(e, canvasNode, menu);
         menu.LoadingPanel = LoadingPanelBuilder.Build(e, canvasNode);
 

@@ -122,15 +122,15 @@ public sealed class ControlBindings
     }
 
     /// <summary>
-    /// Writes every action to the store: an empty text where it has its defaults (as an absent key reads),
-    /// else its bindings' words, "-" for none.
+    /// Writes the actions to the store: the bindings' words where they differ from the defaults ("-" for none),
+    /// and an empty text (as an absent key reads) where an action saved before is back on its defaults.
     /// </summary>
     public void Save(PreferencesStore store)
     {
         foreach (var row in ControlTable.Rows)
         {
-            store.SetString(KeysStem + row.StoreName, SavedText(keys[(int)row.Action], row.DefaultKeys));
-            store.SetString(PadStem + row.StoreName, SavedText(pad[(int)row.Action], row.DefaultPad));
+            SaveOne(store, KeysStem + row.StoreName, keys[(int)row.Action], row.DefaultKeys);
+            SaveOne(store, PadStem + row.StoreName, pad[(int)row.Action], row.DefaultPad);
         }
     }
 
@@ -171,10 +171,14 @@ public sealed class ControlBindings
         return Names(bound);
     }
 
-    static string SavedText(InputBinding[] bindings, IReadOnlyList<InputBinding> defaults)
+    static void SaveOne(PreferencesStore store, string key, InputBinding[] bindings, IReadOnlyList<InputBinding> defaults)
     {
-        if (bindings.SequenceEqual(defaults)) return "";
-        return bindings.Length == 0 ? noneSaved : string.Join(' ', bindings.Select(b => b.Token));
+        if (bindings.SequenceEqual(defaults))
+        {
+            if (store.HasKey(key)) store.SetString(key, "");
+            return;
+        }
+        store.SetString(key, bindings.Length == 0 ? noneSaved : string.Join(' ', bindings.Select(b => b.Token)));
     }
 
     static InputBinding[] Read(PreferencesStore store, string key, InputDevice device, IReadOnlyList<InputBinding> defaults, EngineLog? log)

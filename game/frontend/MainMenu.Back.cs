@@ -34,6 +34,11 @@ public partial class MainMenu
             QuitPanel.Hide();
             NewGamePanel.Show();
         }
+        else if (controlsPanel is { ActiveSelf: true })
+        {
+            controlsPanel.Hide();
+            settingPanel.Show();
+        }
         else if (settingPanel.ActiveSelf)
         {
             settingPanel.Hide();

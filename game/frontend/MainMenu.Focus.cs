@@ -55,6 +55,7 @@ public partial class MainMenu
     {
         if (LoadingPanel.ActiveInScene) return LoadingPanel;
         if (QuitPanel.ActiveInScene) return QuitPanel;
+        if (controlsPanel is { ActiveInScene: true }) return controlsPanel;
         if (settingPanel.ActiveInScene) return settingPanel;
         if (StoreUpgradePanel.ActiveInScene) return StoreUpgradePanel;
         if (garagePanel.ActiveInScene) return garagePanel;

@@ -23,9 +23,20 @@ public partial class MainMenu
     /// <summary>Element 0 is shown while on-screen buttons are selected, element 1 while tilt is.</summary>
     public SceneObject[] ControlImage = Array.Empty<SceneObject>();
 
+    /// <summary>
+    /// Shown in the tilt choice's place while no gamepad is plugged in: on the desktop the pad's left stick is
+    /// what tilts, so tilt is only offered while one is there.
+    /// </summary>
+    public SceneObject? TiltNeedsGamepad;
+
+    bool gamepadSeen;
+
     /// <summary>Texts of the two audio toggles of the sound settings, showing their state.</summary>
     public ScreenText? SoundEffectsLabel;
     public ScreenText? BackgroundMusicLabel;
+
+    /// <summary>The controls panel, opened from the settings panel and closed back to it.</summary>
+    public SceneObject? controlsPanel;
 
     const string tiltSteering = "true";
 
@@ -64,14 +75,30 @@ public partial class MainMenu
         ShowSteering();
     }
 
+    /// <summary>A gamepad plugged in or out changes whether tilt is offered.</summary>
+    void OfferTiltWithGamepad()
+    {
+        if (Engine.Input.GamepadConnected != gamepadSeen) ShowSteering();
+    }
+
     void ShowSteering()
     {
+        gamepadSeen = Engine.Input.GamepadConnected;
+        Gravity.Owner.SetActive(gamepadSeen);
+        TiltNeedsGamepad?.SetActive(!gamepadSeen);
         Handle.Interactable = isControl;
         Gravity.Interactable = !isControl;
         var tilt = Handle.Interactable;
         ControlImage[0].SetActive(!tilt);
         ControlImage[1].SetActive(tilt);
         isAcceleormeter = tilt;
+    }
+
+    /// <summary>The settings panel's way to the controls page.</summary>
+    public void OpenControls()
+    {
+        settingPanel.Hide();
+        controlsPanel?.Show();
     }
 
     /// <summary>The sound effects toggle of the settings panel.</summary>

@@ -82,6 +82,7 @@ public partial class MainMenu : RewardedVideoListenrer
         // The consent screen is modal: until it is answered, the back key leaves the panels behind it alone.
         if (backKey && Engine.FindBehaviour<Consent>() is null)
             BackPressOPerations();
+        OfferTiltWithGamepad();
         ShowBikeState();
         ShowLoadProgress();
         FocusFollowsPanels();

@@ -82,7 +82,7 @@ public partial class Motorcycle_Controller
     void ApplyLeanTorque(float dt)
     {
         var input = Engine.Input;
-        if (usingAccelerometer)
+        if (TiltInUse)
         {
             var tilt = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
             body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
@@ -103,6 +103,12 @@ public partial class Motorcycle_Controller
         if (left) rearWheel!.AddTorque(new Vector3(0, 0, -0.5f * dt), ForceMode.Impulse);
         else frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
     }
+
+    /// <summary>
+    /// Tilt steering as chosen, while there is something to tilt: on the desktop the gamepad's left stick, so with
+    /// the pad unplugged the lean keys and buttons steer until it is back.
+    /// </summary>
+    bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
 
     /// <summary>The frame's lean torque with tilt steering, for a tilt of <paramref name="k"/> over a step of <paramref name="dt"/>.</summary>
     internal float TiltLeanTorque(float k, float dt) => 100f * k * (inAir ? inAirRotationSpeed : groundedWeightFactor) * dt;

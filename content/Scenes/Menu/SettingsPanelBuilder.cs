@@ -6,8 +6,10 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The settings panel: 0 the card with its title, 1 the music switch (its labels are the on and off images),
-/// 2 the steering row (label, the two choices and the two "in use" notes), 3 the sound effects toggle,
-/// 4 the background music toggle, 5 the on-screen ride buttons row, 6 the back button.
+/// 2 the steering row (label, the two choices, the two "in use" notes and the note shown in the tilt choice's
+/// place while no gamepad is plugged in), 3 the sound effects toggle,
+/// 4 the background music toggle, 5 the on-screen ride buttons row, 6 the back button, 7 the button to the
+/// controls panel.
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -28,7 +30,9 @@ internal static class SettingsPanelBuilder
         var steering = Widget(e, "Steering", panel, TopLeft(left, 284, width, 120));
         Text(e, "Label", steering, TopLeft(0, 0, width, 36), "Steering", 26, Muted, TextAlignment.Left);
         menu.Handle = ChoiceButton(e, steering, menu, "Handle", "On-screen buttons", 0);
-        menu.Gravity = ChoiceButton(e, steering, menu, "Gravity", "Tilt", width / 2 + 8);
+        menu.Gravity = ChoiceButton(e, steering, menu, "Gravity", "Tilt (left stick)", width / 2 + 8);
+        menu.TiltNeedsGamepad = Text(e, "TiltNeedsGamepad", steering, TopLeft(width / 2 + 8, 40, width / 2 - 8, 56),
+            "Tilt needs a gamepad: its left stick tilts the bike.", 20, Muted).Owner;
         var usingButtons = Text(e, "UsingButtons", steering, TopLeft(0, 98, width / 2 - 8, 24), "in use", 20, Orange).Owner;
         var usingTilt = Text(e, "UsingTilt", steering, TopLeft(width / 2 + 8, 98, width / 2 - 8, 24), "in use (gamepad stick)", 20, Orange).Owner;
         menu.ControlImage = new[] { usingButtons, usingTilt };
@@ -41,6 +45,7 @@ internal static class SettingsPanelBuilder
         RideButtonsRowBuilder.Build(e, panel, TopLeft(left, 584, width, 64));
 
         Button(e, "sound", panel, TopLeft(left, 664, 180, 52), "Back", Deep, Ink, () => menu.MainMenuButtons("sound"), 26);
+        Button(e, "controls", panel, TopLeft(left + 200, 664, 260, 52), "Controls…", Slate, Ink, menu.OpenControls, 26);
         panel.Hide();
         return panel;
     }

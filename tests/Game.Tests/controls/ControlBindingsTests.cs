@@ -94,7 +94,9 @@ public class ControlBindingsTests
         var bindings = new ControlBindings();
         bindings.Apply(bindings.Propose(ControlAction.Throttle, InputDevice.Keyboard, K(Key.K)));
         bindings.Apply(bindings.Propose(ControlAction.Jump, InputDevice.Gamepad, Pad(JoystickButton.RightShoulder)));
+        bindings.Save(store);
         Assert.False(bindings.AreDefaults);
+        Assert.Equal("K", store.GetString("bindingKeys.throttle"));
 
         var version = bindings.Version;
         bindings.ResetToDefaults();
@@ -127,8 +129,8 @@ public class ControlBindingsTests
         Assert.Equal("PadRightTrigger", store.GetString("bindingPad.throttle"));
         Assert.Equal("B", store.GetString("bindingKeys.jump"));
         Assert.Equal("Space", store.GetString("bindingKeys.hideHud"));
-        Assert.Equal("", store.GetString("bindingKeys.nitro"));
-        // The game's other keys are left as they were.
+        // Only what differs from the defaults is written; the game's other keys are left as they were.
+        Assert.False(store.HasKey("bindingKeys.nitro"));
         Assert.Equal("true", store.GetString(SavedKeys.Control));
 
         var read = new ControlBindings();

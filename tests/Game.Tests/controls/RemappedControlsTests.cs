@@ -134,4 +134,34 @@ public class RemappedControlsTests
 
         Assert.Equal(Ride(remapped: false), Ride(remapped: true));
     }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void With_tilt_chosen_the_stick_turns_the_bike_while_a_pad_is_in_and_the_lean_keys_do_once_it_is_out(bool padIn, bool stickTilted, bool leanKeyHeld)
+    {
+        using var ride = RideHost.FlatGround(height: 12, tiltSteering: true);
+        if (padIn) ride.Host.ConnectGamepad();
+        ride.Host.RunFrames(3);
+        if (stickTilted) ride.Host.SetStick(new Vector2(-0.8f, 0));
+        if (leanKeyHeld) ride.Host.Hold(Key.Left);
+        ride.Host.RunFrames(20);
+
+        // The stick pushed left tilts the bike back, as the lean-back key does without a pad: front wheel up.
+        Assert.True(ride.Bike.inAir);
+        Assert.True(ride.Bike.body!.AngularVelocity.Z > 0.5f, $"the bike turned at {ride.Bike.body.AngularVelocity.Z} rad/s");
+    }
+
+    [Fact]
+    public void With_tilt_chosen_and_a_pad_in_the_lean_keys_only_move_the_rider()
+    {
+        using var ride = RideHost.FlatGround(height: 12, tiltSteering: true);
+        ride.Host.ConnectGamepad();
+        ride.Host.RunFrames(3);
+        ride.Host.Hold(Key.Left);
+        ride.Host.RunFrames(20);
+
+        Assert.True(ride.Bike.left);
+        Assert.InRange(ride.Bike.body!.AngularVelocity.Z, -0.2f, 0.2f);
+    }
 }
