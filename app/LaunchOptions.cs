@@ -13,9 +13,13 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool VSync { get; init; } = true;
-    public bool Multisampling { get; init; } = true;
+    /// <summary>False with --no-msaa; else the player's display setting decides.</summary>
+    public bool? Multisampling { get; init; }
     public int ExtraObjects { get; init; }
     public bool Measure { get; init; }
+
+    /// <summary>A level to ride by its recorded run in the window, measuring, then quit.</summary>
+    public int? Ride { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -47,6 +51,7 @@ public sealed record LaunchOptions
                 "--no-msaa" => options with { Multisampling = false },
                 "--objects" => options with { ExtraObjects = Count() },
                 "--measure" => options with { Measure = true },
+                "--ride" => options with { Ride = Count() },
                 _ => throw new FormatException($"Unknown option '{args[i]}'."),
             };
         }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using RampRider.App.Measuring;
 using RampRider.App.Showcase;
 using RampRider.Content;
+using RampRider.Content.Courses;
+using RampRider.Content.Scenes;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
@@ -13,15 +16,20 @@ public static class Program
 {
     const string usage = """
         Ramp Rider, a side-on motorcycle stunt game.
-        Usage: ramp-rider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure]
+        Usage: ramp-rider [--headless] [--scene INDEX | --showcase] [--screenshot PATH --frames N] [--no-vsync] [--no-msaa] [--objects N] [--measure] [--ride LEVEL]
           --headless         run without a window (a fixed number of frames, 60 unless --frames says)
           --scene INDEX      the scene to start in (build index)
           --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
+          --frames N         with no screenshot: close the window after frame N
           --no-vsync         do not wait for the screen's refresh
-          --no-msaa          no smoothing of edges (faster on software renderers)
+          --no-msaa          no smoothing of edges, whatever the display setting says (by default edges are
+                             smoothed on a graphics card and not on a software renderer)
           --objects N        add N small objects to the showcase (for measuring; with --showcase)
-          --measure          write the mean and worst frame time to the log at the end
+          --measure          write the mean and worst frame time to the log at the end, and how long after
+                             the process started the first frame was drawn
+          --ride LEVEL       ride the level by its recorded proving run (bike 0), each frame 1/60 s of play,
+                             then draw bare frames; log the frame times, their ratio and the peak memory, and quit
           --version          print the version and quit
           --help, -h         print this help and quit
         Saves and the log are kept in $XDG_DATA_HOME/ramp-rider (else ~/.local/share/ramp-rider).
@@ -61,7 +69,9 @@ public static class Program
     }
 
     static int FirstScene(Engine engine, LaunchOptions options) =>
-        options.Showcase ? engine.Scenes.IndexOf(ShowcaseScene.Name) : options.Scene;
+        options.Showcase ? engine.Scenes.IndexOf(ShowcaseScene.Name)
+        : options.Ride is not null ? GameplayScene.BuildIndex
+        : options.Scene;
 
     static int RunHeadless(LaunchOptions options)
     {
@@ -107,8 +117,15 @@ public static class Program
             backend = new DesktopBackend(engine, new WindowOptions
             {
                 VSync = options.VSync,
-                Multisampling = options.Multisampling,
-                FixedFrameSeconds = options.ScreenshotPath is null ? null : 1f / 60f,
+                Multisampling = options.Multisampling ?? DisplaySmoothingSetting.Read(store) switch
+                {
+                    DisplaySmoothing.Off => false,
+                    DisplaySmoothing.On => true,
+                    _ => null,
+                },
+                RendererNoteFile = Path.Combine(folder, "display-renderer.txt"),
+                FixedFrameSeconds = options.ScreenshotPath is null && options.Ride is null ? null : 1f / 60f,
+                ScriptedInput = options.Ride is not null,
             });
         }
         catch (WindowUnavailableException e)
@@ -122,6 +139,7 @@ public static class Program
         }
         using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
+        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings());
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
         AddScenes(engine, options);
@@ -132,6 +150,27 @@ public static class Program
             return 2;
         }
         if (options.ScreenshotPath is { } path) backend.ScreenshotAt(options.Frames ?? 60, path);
+        else if (options.Frames is { } frames) backend.CloseAfter(frames);
+        if (options.Ride is { } level)
+        {
+            if (level < 1 || level > CourseLibrary.Count)
+            {
+                Console.Error.WriteLine($"There is no level {level}; the courses are 1 to {CourseLibrary.Count}.");
+                return 2;
+            }
+            WindowRide.Prepare(level);
+            var run = WindowRide.Steps(level);
+            engine.Launch(first);
+            WindowRide.Run(engine, backend, run);
+            engine.Shutdown();
+            store.Flush();
+            return 0;
+        }
+        if (options.Measure) backend.FirstFrameDrawn += () =>
+        {
+            if (ProcessFigures.SecondsSinceStart() is { } since)
+                log.Write(string.Create(CultureInfo.InvariantCulture, $"Launch: the first frame was drawn {since:F3} s after the process started."));
+        };
         engine.Launch(first);
         GameLoop.Run(engine, backend);
         if (options.Measure)

@@ -22,15 +22,18 @@ public static class CourseLibrary
 
     public static string FileName(int level) => $"courses/level{level:00}.course";
 
-    /// <summary>Builds every course under <paramref name="parent"/>, hidden; child n − 1 is level n.</summary>
+    /// <summary>
+    /// Puts every course under <paramref name="parent"/>, hidden; child n − 1 is level n. A course's pieces are
+    /// built when its root is first shown.
+    /// </summary>
     public static void BuildAll(Engine engine, SceneObject parent, CourseMaterials materials)
     {
         for (var level = 1; level <= Count; level++)
         {
             var course = Get(level);
             var root = engine.CreateObject($"Level {level}: {course.Name}", parent);
-            CourseBuilder.Build(new CourseKit(engine, root, CourseLooks.For(level, materials)), course);
             root.Hide();
+            root.AddComponent(new CourseOnFirstShow { Course = course, Materials = materials, Level = level });
         }
     }
 

@@ -12,8 +12,6 @@ namespace RampRider.Content.Scenes;
 public static class ConsentScreenBuilder
 {
     public const string ObjectName = "ConsentScreen";
-    public const string PrivacyPolicyAddress = "https://ramprider.example/privacy";
-    public const string PrivacyNoticeAddress = "https://ramprider.example/privacy-notice.txt";
 
     /// <summary>Above the menu and its panels, below the ad overlays.</summary>
     const int sortOrder = 50;
@@ -23,8 +21,7 @@ public static class ConsentScreenBuilder
         var root = Canvas(e, ObjectName, sortOrder);
         var consent = root.AddComponent(new Consent
         {
-            privacyLink = PrivacyPolicyAddress,
-            privacyTextLink = PrivacyNoticeAddress,
+            privacyLink = GameLinks.Current.Privacy,
         });
         Panel(e, "Backdrop", root, ScreenRect.Stretch(), Night.WithAlpha(0.9f));
         var card = Panel(e, "Card", root, Centred(860, 500), Deep);

@@ -39,6 +39,7 @@ public static class GameplayScene
         GameplayWorld.Camera(e);
         var hudCanvas = Ui.Canvas(e, "HUD canvas", 0);
         var hud = GameplayHudBuilder.Build(e, hudCanvas, scripts);
+        RideCalloutsBuilder.Build(e, hud.Root);
         var info = Ui.Canvas(e, "info canvas", 1);
         Ui.Text(e, info, "score text", Motorcycle_Controller.ScorePrefix + "0", new(0, 0), new(420, 40), new(24, 20), 32, Ui.Gold, TextAlignment.Left);
         var timer = Ui.Text(e, info, "TimerText", "", new(0.5f, 0.2f), new(600, 200), Vector2.Zero, 160, Ui.Gold);

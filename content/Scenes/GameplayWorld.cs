@@ -148,7 +148,7 @@ public static class GameplayWorld
     static void Sounds(Engine e)
     {
         var player = e.CreateObject("Sound");
-        player.AddComponent(new AudioSource { Clip = e.Audio.Clip(SoundClips.Music), Loop = true, Volume = 0.45f });
+        player.AddComponent(new AudioSource { Clip = e.Audio.Clip(SoundClips.Music), Loop = true, Volume = 0.45f, Group = AudioGroup.Music });
         player.AddComponent(new PlaySound { CrowdSound = e.Audio.Clip(SoundClips.CrowdCheer) });
         e.CreateObject("MyAudioSettings").AddComponent<MyAudioSettings>();
 

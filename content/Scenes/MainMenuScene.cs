@@ -36,9 +36,11 @@ internal static class MainMenuScene
         var bikes = MenuShowroom.Build(e, garage.Count, buildBike);
 
         var scripts = e.CreateObject("MenuScripts");
-        scripts.AddComponent(new AudioSource { Clip = e.Audio.Clip(SoundClips.Music), Loop = true, Volume = 0.6f });
+        scripts.AddComponent(new AudioSource { Clip = e.Audio.Clip(SoundClips.Music), Loop = true, Volume = 0.6f, Group = AudioGroup.Music });
         scripts.AddComponent(new PlaySound { CrowdSound = e.Audio.Clip(SoundClips.CrowdCheer) });
-        var menu = new MainMenu { Bikes = bikes };
+        var links = GameLinks.Current;
+        AdsUtility.StorePageAddress = links.RateUs;
+        var menu = new MainMenu { Bikes = bikes, MoreGamesAddress = links.MoreGames, PrivacyPolicyAddress = links.Privacy };
 
         var canvasNode = e.CreateObject("MenuCanvas");
         canvasNode.AddComponent(ScreenRect.Stretch());
@@ -51,7 +53,6 @@ internal static class MainMenuScene
         // Coins and lives stay in view over the three screens; the panels after it cover them.
         TopBarBuilder.Build(e, canvasNode, menu);
         menu.settingPanel = SettingsPanelBuilder.Build(e, canvasNode, menu);
-        menu.controlsPanel = ControlsPanelBuilder.Build(e, canvasNode, menu);
         menu.QuitPanel = QuitPanelBuilder.Build(e, canvasNode, menu);
         menu.LoadingPanel = LoadingPanelBuilder.Build(e, canvasNode);
 
@@ -60,5 +61,6 @@ internal static class MainMenuScene
         scripts.AddComponent(menu);
 
         MenuServicesBuilder.Build(e);
+        InfoPanelBuilder.Build(e);
     }
 }

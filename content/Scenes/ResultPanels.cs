@@ -20,31 +20,37 @@ public sealed record ResultPanels(
     ScreenText Total);
 
 /// <summary>
-/// Builds the three panels. They stand right of the centre, clear of the large banner that the
-/// result panels show on the left. Buttons pass their names to the controller's button table.
+/// Builds the three panels. The pause panel stands in the centre; the fail and complete panels stand right of
+/// it, clear of the large banner that they show over the left third of the screen, at every window shape.
+/// Buttons pass their names to the controller's button table.
 /// </summary>
 public static class ResultPanelsBuilder
 {
-    /// <summary>Where the panel cards stand across the screen.</summary>
-    static readonly Vector2 cardAnchor = new(0.64f, 0.5f);
+    /// <summary>Where the result cards stand across the screen: the big banner reaches 38 % of the width.</summary>
+    static readonly Vector2 resultAnchor = new(0.7f, 0.5f);
+
+    static readonly Vector2 pauseAnchor = new(0.5f, 0.5f);
+
+    static readonly Vector2 cardAnchor = resultAnchor;
 
     public static ResultPanels Build(Engine e, SceneObject canvas, SceneObject scripts)
     {
         var pause = Pause(e, canvas, scripts);
         var (fail, livesLeft, continueButtons, loading) = Fail(e, canvas, scripts);
         var (complete, texts) = Complete(e, canvas, scripts);
+        foreach (var panel in new[] { fail, complete }) CentreOnTheirAnchor(panel);
         return new ResultPanels(pause, fail, complete, livesLeft, continueButtons, loading, texts[0], texts[1], texts[2], texts[3], texts[4], texts[5]);
     }
 
     static SceneObject Pause(Engine e, SceneObject canvas, SceneObject scripts)
     {
         var panel = Ui.Panel(e, canvas, "LevelPausePanel");
-        Card(e, panel, new(480, 400));
-        Ui.Text(e, panel, "title", "PAUSED", cardAnchor, new(440, 70), new(0, -130), 54, Colour.White);
-        var resume = Ui.Button(e, panel, "resume", "Resume", cardAnchor, new(320, 64), new(0, -30), Ui.GoodColour);
+        Card(e, panel, new(480, 400), pauseAnchor);
+        Ui.Text(e, panel, "title", "PAUSED", pauseAnchor, new(440, 70), new(0, -130), 54, Colour.White);
+        var resume = Ui.Button(e, panel, "resume", "Resume", pauseAnchor, new(320, 64), new(0, -30), Ui.GoodColour);
         resume.Click += Ui.Call(scripts, c => c.LevelResume());
-        Named(e, panel, "restart", "Restart", cardAnchor, new(0, 50), Ui.ButtonColour, scripts);
-        Named(e, panel, "home", "Main menu", cardAnchor, new(0, 130), Ui.QuietButtonColour, scripts);
+        Named(e, panel, "restart", "Restart", pauseAnchor, new(0, 50), Ui.ButtonColour, scripts);
+        Named(e, panel, "home", "Main menu", pauseAnchor, new(0, 130), Ui.QuietButtonColour, scripts);
         panel.Hide();
         return panel;
     }
@@ -108,17 +114,27 @@ public static class ResultPanelsBuilder
             texts[i] = Ui.Text(e, row, names[i], "0", new(1, 0.5f), new(150, 40), Vector2.Zero, last ? 34 : 28, last ? Ui.Gold : Colour.White, TextAlignment.Right);
             if (last) Ui.Image(e, row, "coin", new(1, 0.5f), new(30, 30), new(-160, 0), Colour.White, "coin");
         }
-        Named(e, panel, "next", "Next", cardAnchor, new(0, 140), Ui.GoodColour, scripts, width: 300);
-        Named(e, panel, "restart", "Restart", cardAnchor, new(-115, 215), Ui.ButtonColour, scripts, width: 210);
-        Named(e, panel, "home", "Main menu", cardAnchor, new(115, 215), Ui.QuietButtonColour, scripts, width: 210);
-        var rate = Ui.Button(e, panel, "rate", "Rate us", cardAnchor, new(180, 42), new(0, 282), Ui.QuietButtonColour, fontSize: 22);
-        rate.Click += Ui.Call(scripts, c => c.RateUS());
+        Named(e, panel, "next", "Next", cardAnchor, new(0, 150), Ui.GoodColour, scripts, width: 440);
+        Named(e, panel, "restart", "Restart", cardAnchor, new(-115, 230), Ui.ButtonColour, scripts, width: 210);
+        Named(e, panel, "home", "Main menu", cardAnchor, new(115, 230), Ui.QuietButtonColour, scripts, width: 210);
         panel.Hide();
         return (panel, texts);
     }
 
-    static void Card(Engine e, SceneObject panel, Vector2 size) =>
-        Ui.Image(e, panel, "card", cardAnchor, size, Vector2.Zero, Ui.PanelColour, "panel");
+    /// <summary>
+    /// The card and everything on it are placed by their centres: a rectangle anchored off the middle of the screen
+    /// would otherwise turn about that same fraction of its own width, and the rows and buttons would stand off the
+    /// card's centre line.
+    /// </summary>
+    static void CentreOnTheirAnchor(SceneObject panel)
+    {
+        foreach (var child in panel.Children)
+            if (child.GetComponent<ScreenRect>() is { } rect && rect.AnchorMin == cardAnchor && rect.AnchorMax == cardAnchor)
+                rect.Pivot = new Vector2(0.5f, 0.5f);
+    }
+
+    static void Card(Engine e, SceneObject panel, Vector2 size, Vector2? anchor = null) =>
+        Ui.Image(e, panel, "card", anchor ?? cardAnchor, size, Vector2.Zero, Ui.PanelColour, "panel");
 
     /// <summary>A button that passes its own name to the controller's button table.</summary>
     static void Named(Engine e, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Colour colour, SceneObject scripts, float width = 320)

@@ -8,7 +8,7 @@ public static class BikeDefinitionReader
 {
     static readonly string[] fields =
     {
-        "name", "style", "speed", "fig", "fig2", "groundedWeightFactor", "inAirRotationSpeed", "leanSpeed",
+        "name", "style", "speed", "nitroSpeed", "fig", "fig2", "groundedWeightFactor", "inAirRotationSpeed", "leanSpeed",
         "frameMass", "forkMass", "wheelMass", "maxFrameSpin", "frameAngularDrag", "spinSteadying", "suspension", "wheelRadius",
         "wheelbase", "grip", "frameColour", "trimColour", "seatColour", "rimColour", "suitColour", "helmetColour",
         "visorColour",
@@ -41,6 +41,7 @@ public static class BikeDefinitionReader
             Name = values["name"].Value,
             Style = reader.Style("style"),
             Speed = reader.Number("speed", 20, 120),
+            NitroSpeed = reader.Number("nitroSpeed", 20, 150),
             Fig = reader.Whole("fig", 1, 20),
             Fig2 = reader.Whole("fig2", 1, 20),
             GroundedWeightFactor = reader.Number("groundedWeightFactor", 1, 40),

@@ -232,6 +232,7 @@ public sealed class ControlBindings
             Left = all[(int)ControlAction.MenuLeft],
             Right = all[(int)ControlAction.MenuRight],
             Confirm = all[(int)ControlAction.Confirm],
+            Back = all[(int)ControlAction.Back],
         };
     }
 }

@@ -4,18 +4,17 @@ namespace RampRider.Game;
 
 /// <summary>
 /// Keeps a screen text on one of the prompts, in the names of the device the player used last. It writes the
-/// text only when the device or the bindings change, so a steady frame costs nothing.
+/// text only when the device, the bindings or (for the ride's line) the checkpoint on offer change, so a
+/// steady frame costs nothing.
 /// </summary>
 public class ControlPromptText : Behaviour
 {
     public PromptKind kind;
 
-    /// <summary>Put before the prompt: "Controls: " and the like.</summary>
-    public string prefix = "";
-
     ScreenText? text;
     InputDevice shownDevice;
     int shownVersion = -1;
+    bool shownRespawn;
 
     protected override void OnEnable()
     {
@@ -31,9 +30,12 @@ public class ControlPromptText : Behaviour
         if (text is null) return;
         var bindings = GameControls.Of(Engine);
         var device = Engine.Input.LastDevice;
-        if (device == shownDevice && bindings.Version == shownVersion) return;
+        // The checkpoint key is offered only where a checkpoint holds a respawn point, so it is named only where it works.
+        var respawn = kind == PromptKind.RideHelp && Checkpoint.lastPoint is { IsDestroyed: false };
+        if (device == shownDevice && bindings.Version == shownVersion && respawn == shownRespawn) return;
         shownDevice = device;
         shownVersion = bindings.Version;
-        text.Text = prefix + ControlPrompts.For(kind, bindings, device);
+        shownRespawn = respawn;
+        text.Text = ControlPrompts.For(kind, bindings, device, respawn);
     }
 }

@@ -17,18 +17,22 @@ public static class ControlPrompts
 
     static readonly ControlAction[] menuMoves = { ControlAction.MenuUp, ControlAction.MenuDown, ControlAction.MenuLeft, ControlAction.MenuRight };
 
-    public static string For(PromptKind kind, ControlBindings bindings, InputDevice device) => kind switch
+    public static string For(PromptKind kind, ControlBindings bindings, InputDevice device, bool respawnOffered = true) => kind switch
     {
-        PromptKind.RideHelp => RideHelp(bindings, device),
+        PromptKind.RideHelp => RideHelp(bindings, device, respawnOffered),
         PromptKind.PauseHint => Keys(bindings, ControlAction.Pause, device),
         _ => MenuHelp(bindings, device),
     };
 
-    /// <summary>"↑/W throttle   ↓/S brake   …": each action's bindings on the device, then its word; an action with none there is left out.</summary>
-    public static string RideHelp(ControlBindings bindings, InputDevice device)
+    /// <summary>
+    /// "↑/W throttle   ↓/S brake   …": each action's bindings on the device, then its word; an action with none
+    /// there is left out, and so is the checkpoint unless it is on offer.
+    /// </summary>
+    public static string RideHelp(ControlBindings bindings, InputDevice device, bool respawnOffered = true)
     {
         var text = new StringBuilder();
-        foreach (var action in rideLine) Append(text, Keys(bindings, action, device), ControlTable.Row(action).PromptWord);
+        foreach (var action in rideLine)
+            if (action != ControlAction.Respawn || respawnOffered) Append(text, Keys(bindings, action, device), ControlTable.Row(action).PromptWord);
         return text.ToString();
     }
 

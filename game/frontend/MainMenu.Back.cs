@@ -3,16 +3,23 @@ namespace RampRider.Game;
 /// <summary>The back operation that walks the menu panels back to the quit panel, and the exit ad.</summary>
 public partial class MainMenu
 {
-    const float quitAdDelaySeconds = 0.2f;
-
-    /// <summary>Closes the panel shown, first match only; a panel counts as shown when the object itself is active.</summary>
+    /// <summary>
+    /// Closes the panel shown, first match only; a panel counts as shown when the object itself is active.
+    /// From the main panel it opens the quit panel and nothing else: the game has one exit, the quit panel, and
+    /// no card or second dialog comes with it.
+    /// </summary>
     public void BackPressOPerations()
     {
+        // The purchase question is asked over the garage: back answers no and leaves the garage open.
+        if (PurchaseConfirmOpen)
+        {
+            CancelPurchase();
+            return;
+        }
         if (NewGamePanel.ActiveSelf)
         {
             NewGamePanel.Hide();
             QuitPanel.Show();
-            Invoke(nameof(showQuitAds), quitAdDelaySeconds);
         }
         else if (garagePanel.ActiveSelf)
         {
@@ -34,11 +41,6 @@ public partial class MainMenu
             QuitPanel.Hide();
             NewGamePanel.Show();
         }
-        else if (controlsPanel is { ActiveSelf: true })
-        {
-            controlsPanel.Hide();
-            settingPanel.Show();
-        }
         else if (settingPanel.ActiveSelf)
         {
             settingPanel.Hide();
@@ -46,6 +48,6 @@ public partial class MainMenu
         }
     }
 
-    /// <summary>Asks for the exit ad; runs as a delayed named call after the quit panel opens.</summary>
+    /// <summary>Asks for the exit ad (the native exit dialog and placement 0); the menu's own quit panel does not call it.</summary>
     public void showQuitAds() => AdsUtility.showExitAd();
 }

@@ -34,6 +34,12 @@ public partial class MainMenu
         }
         focusedPanel = panel;
         if (panel is null) return;
+        // The quit panel and the purchase question always open on their safe answer, whatever was pressed there last time.
+        if (panel == QuitPanel || panel == PurchaseConfirm)
+        {
+            Engine.Widgets.Focus(FirstButton(panel));
+            return;
+        }
         if (lastFocusOfPanel.TryGetValue(panel, out var remembered) && remembered.IsActiveAndEnabled && remembered.Interactable)
             Engine.Widgets.Focus(remembered);
         else
@@ -55,7 +61,7 @@ public partial class MainMenu
     {
         if (LoadingPanel.ActiveInScene) return LoadingPanel;
         if (QuitPanel.ActiveInScene) return QuitPanel;
-        if (controlsPanel is { ActiveInScene: true }) return controlsPanel;
+        if (PurchaseConfirm is { ActiveInScene: true }) return PurchaseConfirm;
         if (settingPanel.ActiveInScene) return settingPanel;
         if (StoreUpgradePanel.ActiveInScene) return StoreUpgradePanel;
         if (garagePanel.ActiveInScene) return garagePanel;

@@ -45,6 +45,27 @@ public partial class MainMenu
         return Engine.Store.GetInt(bikeKeys[bike]) == 1;
     }
 
+    /// <summary>The select button's caption, which says whether the bike shown is the one being ridden.</summary>
+    public ScreenText? SelectCaption;
+
+    public const string RideThisBikeCaption = "Ride this bike";
+    public const string ChosenBikeCaption = "Your bike  \u2713";
+
+    /// <summary>
+    /// The bike confirmed in the garage is kept in "bikes"; at every menu start it is the one ridden again when it
+    /// is still owned, and the garage opens on the bike being ridden.
+    /// </summary>
+    void RestoreChosenBike()
+    {
+        var store = Engine.Store;
+        var stored = store.GetInt(SavedKeys.Bikes);
+        if (store.HasKey(SavedKeys.Bikes) && stored >= 0 && stored < Bikes.Length && Owned(stored)) CurrentBike = stored;
+        bikeIndex = ChosenBikeOnShow();
+    }
+
+    /// <summary>The bike being ridden, or bike 0 when that number has no bike on show.</summary>
+    int ChosenBikeOnShow() => CurrentBike >= 0 && CurrentBike < Bikes.Length ? CurrentBike : 0;
+
     /// <summary>Hides the coin shortage message; runs as a delayed named call.</summary>
     public void HideCoins() => StoreUpgradePanel.GetChild(CoinShortageChild).Hide();
 
@@ -63,6 +84,7 @@ public partial class MainMenu
             BuyButton.Hide();
             PriceBar.Hide();
             SelectButton.Show();
+            if (SelectCaption is not null) SelectCaption.Text = bikeIndex == CurrentBike ? ChosenBikeCaption : RideThisBikeCaption;
         }
         else
         {

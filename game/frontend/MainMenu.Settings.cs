@@ -35,9 +35,6 @@ public partial class MainMenu
     public ScreenText? SoundEffectsLabel;
     public ScreenText? BackgroundMusicLabel;
 
-    /// <summary>The controls panel, opened from the settings panel and closed back to it.</summary>
-    public SceneObject? controlsPanel;
-
     const string tiltSteering = "true";
 
     void RestoreMusicSwitch()
@@ -92,13 +89,6 @@ public partial class MainMenu
         ControlImage[0].SetActive(!tilt);
         ControlImage[1].SetActive(tilt);
         isAcceleormeter = tilt;
-    }
-
-    /// <summary>The settings panel's way to the controls page.</summary>
-    public void OpenControls()
-    {
-        settingPanel.Hide();
-        controlsPanel?.Show();
     }
 
     /// <summary>The sound effects toggle of the settings panel.</summary>

@@ -23,6 +23,9 @@ public partial class MainMenu : Behaviour
     public static MainMenu? instance;
 
     public static bool MenuBool = true;
+
+    /// <summary>The stored display settings have been applied to the window in this launch.</summary>
+    static bool displaySettingsApplied;
     public static bool isrewardCoins;
     public static MainMenu? instance1;
     public static MainMenu? instance2;
@@ -49,5 +52,6 @@ public partial class MainMenu : Behaviour
         isrewardCoins = false;
         instance1 = null;
         instance2 = null;
+        displaySettingsApplied = false;
     }
 }

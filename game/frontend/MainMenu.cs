@@ -8,10 +8,11 @@ namespace RampRider.Game;
 /// </summary>
 public partial class MainMenu : RewardedVideoListenrer
 {
-    /// <summary>The maker's developer page in the app store.</summary>
-    public const string MoreGamesAddress = "https://play.google.com/store/apps/developer?id=Ramp+Rider+Games";
+    /// <summary>The maker's page of more games; empty (the default of the links file) shows the game's own page.</summary>
+    public string MoreGamesAddress = "";
 
-    public const string PrivacyPolicyAddress = "https://ramprider.example/privacy";
+    /// <summary>The privacy policy page; empty shows the game's own privacy text.</summary>
+    public string PrivacyPolicyAddress = "";
 
     const int RewardCoins = 100;
     const int RewardFailMessageChild = 10;
@@ -53,7 +54,7 @@ public partial class MainMenu : RewardedVideoListenrer
             Engine.Log.Write("level panel");
             NewGamePanel.Show();
             LevelSelctionPanel.Hide();
-            AimSideCamera(Bikes[0]);
+            AimSideCamera(Bikes[ChosenBikeOnShow()]);
         }
         if (GamePlayDesign.isLevelComplete)
         {
@@ -65,22 +66,26 @@ public partial class MainMenu : RewardedVideoListenrer
         for (var k = 0; k < 3; k++) GamePlayDesign.isStar[k] = false;
         coinsText.Text = Decimal(Engine.Store.GetInt(SavedKeys.Coins));
         Engine.Store.SetInt(SavedKeys.Bike(0), 1);
+        RestoreChosenBike();
         BodyTrigger.Star = 0;
         GamePlayDesign.isCheckPointCollected = false;
-        BikeDisplayItems.GetChild(0).Show();
+        BikeDisplayItems.GetChild(bikeIndex).Show();
         RestoreSteeringSwitch();
         RestoreMusicSwitch();
+        RestoreVolumes();
+        RestoreDisplaySettings();
         levelCheck();
         HideStarsOfLockedLevels();
         StartRoutine(hints());
-        AimSideCamera(Bikes[0]);
+        AimSideCamera(Bikes[bikeIndex]);
     }
 
     protected override void OnFrame()
     {
         var backKey = GameControls.Of(Engine).WasPressed(Engine.Input, ControlAction.Back);
-        // The consent screen is modal: until it is answered, the back key leaves the panels behind it alone.
-        if (backKey && Engine.FindBehaviour<Consent>() is null)
+        // The consent screen is modal: until it is answered, the back key leaves the panels behind it alone;
+        // so does an info page, which the back key closes.
+        if (backKey && Engine.FindBehaviour<Consent>() is null && InfoPanel.Current is not { OwnsBackKey: true })
             BackPressOPerations();
         OfferTiltWithGamepad();
         ShowBikeState();
@@ -111,15 +116,13 @@ public partial class MainMenu : RewardedVideoListenrer
 
     public void RateUS() => AdsUtility.openRateApp();
 
-    public void moreBtnClicked() => OpenAddress(MoreGamesAddress);
+    public void moreBtnClicked() => InfoPanel.OpenAddressOrPage(MoreGamesAddress, InfoPanel.MoreGamesTitle, InfoPanel.MoreGamesText);
 
-    public void privacy() => OpenAddress(PrivacyPolicyAddress);
+    public void privacy() => InfoPanel.OpenAddressOrPage(PrivacyPolicyAddress, InfoPanel.PrivacyTitle, InfoPanel.Current?.PrivacyText ?? "");
 
     public void shareBtnClicked()
     {
     }
-
-    void OpenAddress(string url) => Engine.Services.TryGet<IUrlOpener>()?.Open(url);
 
     void AimSideCamera(SceneObject bike)
     {

@@ -14,6 +14,15 @@ public static class SavedKeys
     public const string Counter = "counter";
     public const string ConsentValue = "ConsentValue";
 
+    /// <summary>The player's volumes in percent, 0 to 100; absent means 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>Display settings: full screen 0/1 (default 0), vsync 0/1 (default 1), edge smoothing 0 automatic, 1 off, 2 on (default 0).</summary>
+    public const string DisplayFullscreen = "DisplayFullscreen";
+    public const string DisplayVsync = "DisplayVsync";
+    public const string DisplaySmoothing = "DisplaySmoothing";
+
     const string starStem = "star";
     const string bikeStem = "bike";
 

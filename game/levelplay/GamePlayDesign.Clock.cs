@@ -10,6 +10,16 @@ public partial class GamePlayDesign
     /// <summary>At this many seconds left the start light turns green and the HUD comes up.</summary>
     const float LightTurnsGreenAt = 0.5f;
 
+    /// <summary>The countdown's whole numbers as texts, made once, so that a frame of the countdown allocates nothing.</summary>
+    static readonly string[] countdownNumbers = Enumerable.Range(0, 10).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The countdown's value rounded to a whole number, as "F0" writes it (halves away from zero).</summary>
+    static string CountdownText(float secondsLeft)
+    {
+        var whole = MathF.Round(secondsLeft, MidpointRounding.AwayFromZero);
+        return whole >= 0 && whole < countdownNumbers.Length ? countdownNumbers[(int)whole] : secondsLeft.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>One frame of the start countdown, then of the level clock, by the countdown's value at the frame's start.</summary>
     void AdvanceCountdownAndClock(float dt)
     {
@@ -17,7 +27,7 @@ public partial class GamePlayDesign
         if (t > LightTurnsGreenAt)
         {
             StartTimer = t - dt;
-            TimerText.Text = StartTimer > GoShownBelow ? StartTimer.ToString("F0", CultureInfo.InvariantCulture) : "GO!";
+            TimerText.Text = StartTimer > GoShownBelow ? CountdownText(StartTimer) : "GO!";
             return;
         }
         if (t >= 0)

@@ -52,6 +52,22 @@ public partial class GamePlayDesign
         if (LevelFailedAdCheck()) Invoke(nameof(LevelFailedAds), 0.1f);
     }
 
+    /// <summary>
+    /// The restart key after a crash: the crash is recorded as a failure first (its event and its step of the
+    /// failure count, with the interstitial that step may bring), even when the fail panel has not opened yet;
+    /// then the course starts again from its start, as the restart button does.
+    /// </summary>
+    public void RestartAfterCrash()
+    {
+        if (Outcome == RunOutcome.Failed && !LevelFailPanel.ActiveSelf)
+        {
+            CancelInvoke(nameof(Fail));
+            CustomAnalytics.logLevelFailed(LevelNumberText);
+            if (LevelFailedAdCheck()) LevelFailedAds();
+        }
+        GameButtonDesign("restart");
+    }
+
     public void LevelFailedAds() => AdsUtility.showAd(2);
 
     /// <summary>Counts the failure; every second one across levels and launches gets an interstitial.</summary>

@@ -110,8 +110,10 @@ public partial class GamePlayDesign : RewardedVideoListenrer
         // Escape always pauses; the gamepad's Start button is the back key of a player on the sofa.
         if (controls.WasPressed(input, ControlAction.Pause))
         {
-            if (PanelShowing) LevelResume();
-            else LevelPause();
+            // Only a pause resumes. Once the run is decided (the fail or complete panel, or the moment before it
+            // opens) there is nothing to resume, and the back key leaves the panel as it is.
+            if (LevelPausePanel.ActiveInScene) LevelResume();
+            else if (!RunDecided && !PanelShowing) LevelPause();
         }
         AdvanceCountdownAndClock(Engine.Time.FrameTime);
     }

@@ -47,6 +47,9 @@ public partial class Motorcycle_Controller
     /// <summary>Wheel speed limit in radians per second, the drive impulse rate and the engine pitch divisor.</summary>
     public float speed = 60f;
 
+    /// <summary>Wheel speed limit on nitro in radians per second, and the boost's impulse rate.</summary>
+    public float nitroSpeed = 85f;
+
     public float groundedWeightFactor = 20f;
     public float inAirRotationSpeed = 10f;
 
@@ -64,9 +67,12 @@ public partial class Motorcycle_Controller
     /// <summary>Fraction per second at which the hips move toward a lean target.</summary>
     public float leanSpeed = 2f;
 
+    /// <summary>The frame's own angular drag (per second), whatever the rider does.</summary>
+    public float frameAngularDrag;
+
     /// <summary>
-    /// Torque (N·m per rad/s of the frame's turn) with which the rider steadies the bike in the air while no
-    /// lean is held: a lean let go stops turning the bike, so a lean's turn follows how long it is held.
+    /// Angular drag (per second) the rider adds to the frame in the air while no lean is held, steadying the
+    /// bike: a lean let go stops turning the bike, so a lean's turn follows how long it is held.
     /// </summary>
     public float spinSteadying;
 
@@ -83,6 +89,9 @@ public partial class Motorcycle_Controller
 
     public bool onGround;
     public bool inAir;
+
+    /// <summary>The last probe from the front wheel found something under it.</summary>
+    bool frontWheelDown;
     public AudioSource? audioSource;
     public float pitch;
 

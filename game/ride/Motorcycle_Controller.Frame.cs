@@ -36,7 +36,8 @@ public partial class Motorcycle_Controller
         if ((controls.WasPressed(input, ControlAction.Restart) || (input.TouchCount >= 2 && firstTouchBegan)) && crashed)
         {
             score = 0;
-            Engine.Scenes.Reload();
+            if (GamePlayDesign.Instance is { RunsALevel: true } level) level.RestartAfterCrash();
+            else Engine.Scenes.Reload();
         }
 
         if (Checkpoint.lastPoint is { IsDestroyed: false } && (controls.WasPressed(input, ControlAction.Respawn) || firstTouchBegan) && crashed)

@@ -8,7 +8,6 @@ public partial class Motorcycle_Controller
     public const float JumpImpulse = 18f;
     public const float JumpForwardImpulse = 1f;
     public const float JumpClearDelay = 0.1f;
-    public const float NitroRate = 85f;
     /// <summary>A full gauge lasts this many seconds of boost.</summary>
     public const float NitroSeconds = 3f;
     public const float GroundProbeLength = 0.4f;
@@ -42,14 +41,17 @@ public partial class Motorcycle_Controller
 
         if (!isControllable)
         {
+            SteadyFrame(false);
             dirt?.Stop();
             return;
         }
 
         if (isNos)
         {
-            NOS = NitroRate;
+            NOS = nitroSpeed;
             rearWheel!.MaxAngularVelocity = NOS;
+            // The front wheel only rolls; held at the throttle's limit it would skid and brake the surge.
+            frontWheel!.MaxAngularVelocity = NOS;
             rearWheel.FreezeRotation = false;
             rearWheel.AddTorque(new Vector3(0, 0, -NOS * dt), ForceMode.Impulse);
             Particle1?.SetActive(true);
@@ -58,6 +60,7 @@ public partial class Motorcycle_Controller
             {
                 isNos = false;
                 rearWheel.MaxAngularVelocity = speed;
+                frontWheel.MaxAngularVelocity = speed;
             }
         }
         else
@@ -89,13 +92,10 @@ public partial class Motorcycle_Controller
             return;
         }
 
-        if (!left && !right)
-        {
-            // In the air with no lean held the rider holds the bike steady, so a lean's turn is as long as the
-            // lean; on the ground the wheels do that, and a wheelie let go comes down.
-            if (inAir) body!.AddTorque(new Vector3(0, 0, -spinSteadying * body.AngularVelocity.Z), ForceMode.Force);
-            return;
-        }
+        // In the air with no lean held the rider holds the bike steady, so a lean's turn is as long as the lean;
+        // on the ground the wheels do that, and a wheelie let go comes down.
+        SteadyFrame(inAir && !frontWheelDown && !left && !right);
+        if (!left && !right) return;
         var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;
@@ -109,6 +109,12 @@ public partial class Motorcycle_Controller
     /// the pad unplugged the lean keys and buttons steer until it is back.
     /// </summary>
     bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
+
+    /// <summary>
+    /// The rider steadying the bike is more angular drag on the frame: drag works on the turn as the step goes,
+    /// so however firm, it slows the turn without ever turning it the other way.
+    /// </summary>
+    void SteadyFrame(bool steady) => body!.AngularDrag = steady ? frameAngularDrag + spinSteadying : frameAngularDrag;
 
     /// <summary>The frame's lean torque with tilt steering, for a tilt of <paramref name="k"/> over a step of <paramref name="dt"/>.</summary>
     internal float TiltLeanTorque(float k, float dt) => 100f * k * (inAir ? inAirRotationSpeed : groundedWeightFactor) * dt;
@@ -124,9 +130,13 @@ public partial class Motorcycle_Controller
         return 0f;
     }
 
-    /// <summary>Casts a short ray from the rear wheel along the frame's down direction.</summary>
+    /// <summary>
+    /// Casts a short ray from the rear wheel along the frame's down direction; the same ray from the front wheel
+    /// tells whether the bike is really in the air or rolling on its front wheel alone.
+    /// </summary>
     void ProbeGround()
     {
+        frontWheelDown = Engine.Physics.RayCast(frontWheel!.Transform.Position, -body!.Transform.Up, GroundProbeLength, out _);
         if (Engine.Physics.RayCast(rearWheel!.Transform.Position, -body!.Transform.Up, GroundProbeLength, out var found))
         {
             hit = found;

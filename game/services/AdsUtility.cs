@@ -12,10 +12,14 @@ public static class AdsUtility
     public const string LogPrefix = "OndraUtilities : ";
     public const int ExitPlacement = 0;
     public const int RewardedPlacement = 4;
-    public const string StoreAppDetailsAddress = "https://play.google.com/store/apps/details?id=";
-    public const string AppPackageIdentifier = "com.ramprider.game";
     public const string ProductName = "Ramp Rider";
-    public const string NoVideoToast = "No Video is Availble, Please Try Later.";
+    public const string NoVideoToast = "No video is available, please try later.";
+
+    /// <summary>
+    /// The game's store page, from the links file; empty (its default: the game is in no store) shows the
+    /// game's own rate page instead, so the button never leads to a page that does not exist.
+    /// </summary>
+    public static string StorePageAddress = "";
 
     /// <summary>Every third interstitial request shows the exit placement instead.</summary>
     const int substitutionPeriod = 3;
@@ -39,6 +43,7 @@ public static class AdsUtility
         RewardedcallbackObj = null;
         fullClassName = "com.mrq.mrqbridgeutils.Utills";
         Time1ForAds = default;
+        StorePageAddress = "";
     }
 
     /// <summary>Writes a line of the ads, consent and analytics family to the engine's log.</summary>
@@ -166,7 +171,7 @@ public static class AdsUtility
         Service<IAdMediation>()?.LoadRewardedVideo(RewardedPlacement);
     }
 
-    public static void openRateApp() => Service<IUrlOpener>()?.Open(StoreAppDetailsAddress + AppPackageIdentifier);
+    public static void openRateApp() => InfoPanel.OpenAddressOrPage(StorePageAddress, InfoPanel.RateTitle, InfoPanel.RateText);
 
     public static void sendFeedbackEmail(string address)
     {

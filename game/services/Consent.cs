@@ -12,7 +12,7 @@ public partial class Consent
     public const string HeadingText = "Consent Required!";
 
     public const string DefaultPolicyText =
-        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level /tWe also want to show you some personalized Advertisements but we need yout consent for it. Please make a choice.";
+        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level.\n\nWe also want to show you some personalized Advertisements but we need your consent for it. Please make a choice.";
 
     public const int Declined = 1;
     public const int Accepted = 2;
@@ -79,7 +79,8 @@ public partial class Consent
         AdsUtility.log("Consent Declined.");
     }
 
-    public void PrivacyPolicy() => Engine.Services.TryGet<IUrlOpener>()?.Open(privacyLink);
+    /// <summary>Opens the privacy policy page when one is set, else the game's own privacy text.</summary>
+    public void PrivacyPolicy() => InfoPanel.OpenAddressOrPage(privacyLink, InfoPanel.PrivacyTitle, InfoPanel.Current?.PrivacyText ?? "");
 
     public void getTextFromWeb() => StartRoutine(FetchPolicyText());
 

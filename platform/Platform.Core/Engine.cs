@@ -9,7 +9,7 @@ namespace RampRider.Platform;
 public sealed class Engine
 {
     readonly List<SceneObject> objects = new();
-    readonly List<(SceneObject? Object, Component? Component, double Due)> timedDestroys = new();
+    readonly List<(SceneObject? Object, Component? Component, double Due, bool InSteps)> timedDestroys = new();
     readonly List<SceneObject> destroyedThisFrame = new();
     readonly Action<Behaviour> physicsStepHandler = b => b.OnPhysicsStep();
     readonly Action<Behaviour> frameHandler = b => b.OnFrame();
@@ -32,6 +32,7 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Widgets = new WidgetSystem(this);
         Services = new ServiceRegistry();
+        Hold = new GameHold(this);
         SaveProblemNotice.Attach(this);
         Current = this;
     }
@@ -49,6 +50,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public WidgetSystem Widgets { get; }
     public ServiceRegistry Services { get; }
+
+    /// <summary>Holds the game still while a full-screen overlay of an outside service is up.</summary>
+    public GameHold Hold { get; }
     public ScreenInfo Screen { get; } = new();
     public SceneLook Look { get; private set; } = new();
     public DelayedCalls DelayedCalls { get; }
@@ -136,13 +140,16 @@ public sealed class Engine
 
     internal void Register(SceneObject node) => objects.Add(node);
 
-    /// <summary>Destroys an object with its children: it leaves the scene now and is removed at the end of the frame.</summary>
+    /// <summary>
+    /// Destroys an object with its children: it leaves the scene now and is removed at the end of the frame. A
+    /// delay asked for in a physics step (or a contact of one) counts physics steps, like a delayed call.
+    /// </summary>
     public void Destroy(SceneObject node, float delaySeconds = 0)
     {
         if (node.IsDestroyed || node.IsDestroyPending) return;
         if (delaySeconds > 0)
         {
-            timedDestroys.Add((node, null, Time.Now + delaySeconds));
+            timedDestroys.Add(TimedDestroy(node, null, delaySeconds));
             return;
         }
         node.IsDestroyPending = true;
@@ -156,7 +163,7 @@ public sealed class Engine
         if (component.IsDestroyed) return;
         if (delaySeconds > 0)
         {
-            timedDestroys.Add((null, component, Time.Now + delaySeconds));
+            timedDestroys.Add(TimedDestroy(null, component, delaySeconds));
             return;
         }
         Lifecycle.DeactivateComponent(component);
@@ -175,6 +182,7 @@ public sealed class Engine
     /// <summary>Runs one frame of the given length in seconds; the backend has polled input before.</summary>
     public void RunFrame(float frameSeconds)
     {
+        Hold.ApplyDueRelease();
         Time.BeginFrame(frameSeconds);
         Widgets.ProcessInput();
 
@@ -194,12 +202,14 @@ public sealed class Engine
             Input.EndPhysicsStep();
             if (Scenes.Unloading) break;
             Physics.Step(GameTime.PhysicsStep);
-            // Contacts belong to the step too: what they start counts physics steps.
+            // Contacts belong to the step too, and so do the calls, routines and destroys counted in steps: what
+            // they start counts physics steps in turn.
             Time.InPhysicsStep = true;
             Physics.DeliverEvents();
-            Time.InPhysicsStep = false;
             DelayedCalls.RunDueInStep();
             Routines.RunDueInStep();
+            RunTimedDestroys(inSteps: true, Time.FixedNow);
+            Time.InPhysicsStep = false;
             Time.FixedNow += GameTime.PhysicsStep;
         }
         if (steps == GameTime.MaxPhysicsStepsPerFrame && physicsAccumulator > GameTime.PhysicsStep)
@@ -210,7 +220,7 @@ public sealed class Engine
         Lifecycle.ForEachStarted(frameHandler);
         DelayedCalls.RunDue();
         Routines.RunDue();
-        RunTimedDestroys();
+        RunTimedDestroys(inSteps: false, Time.Now);
         Lifecycle.ForEachStarted(lateFrameHandler);
         Audio.Update(Time.UnscaledFrameTime);
 
@@ -221,13 +231,16 @@ public sealed class Engine
         FrameFinished?.Invoke();
     }
 
-    void RunTimedDestroys()
+    (SceneObject?, Component?, double, bool) TimedDestroy(SceneObject? node, Component? component, float delaySeconds) =>
+        Time.InPhysicsStep ? (node, component, Time.FixedNow + delaySeconds, true) : (node, component, Time.Now + delaySeconds, false);
+
+    void RunTimedDestroys(bool inSteps, double now)
     {
         if (timedDestroys.Count == 0) return;
         for (var i = 0; i < timedDestroys.Count; i++)
         {
-            var (node, component, due) = timedDestroys[i];
-            if (!Time.HasReached(due)) continue;
+            var (node, component, due, counted) = timedDestroys[i];
+            if (counted != inSteps || due > now + GameTime.WaitTolerance) continue;
             timedDestroys.RemoveAt(i--);
             if (node is not null) Destroy(node);
             else if (component is not null) Destroy(component);

@@ -32,6 +32,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     string? screenshotPath;
     long screenshotFrame;
     bool closeAfterScreenshot;
+    long closeAfterFrame = -1;
     int lastMonitor = -1;
     int gamepadSlot = -1;
     bool disposed;
@@ -42,12 +43,13 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
         this.options = options ?? new WindowOptions();
-        OpenWindow();
+        (Renderer, Smoothing) = WindowOpener.Open(this.options, OpenWindow);
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         WindowIcon.Apply(this.options.IconFolder, engine.Log);
         UpdateScreen();
+        engine.Log.Write($"Drawing: {Renderer ?? "an unknown renderer"}, edge smoothing {(Smoothing ? "on" : "off")}.");
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
@@ -59,11 +61,11 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         RaylibTraceLog.TakeInto(engine.Log);
     }
 
-    void OpenWindow()
+    void OpenWindow(bool smoothing)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (smoothing) flags |= ConfigFlags.Msaa4xHint;
         RaylibTraceLog.Attach();
         using (DisplayConnection.Open())
         {
@@ -80,6 +82,12 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     public bool AudioReady => audio.Ready;
 
+    /// <summary>The OpenGL renderer's name (null when it could not be read).</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window smooths edges (multisampling).</summary>
+    public bool Smoothing { get; }
+
     /// <summary>Real frame times after the warm-up, for measurements.</summary>
     public FrameTimes FrameTimes { get; } = new();
 
@@ -88,6 +96,9 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     /// <summary>Meshes held on the GPU, for tests and tools.</summary>
     public int CachedMeshCount => scene.CachedMeshCount;
+
+    /// <summary>World meshes drawn in the last frame and their triangles, for measurements.</summary>
+    public (int Draws, int Triangles) LastWorldFrame => scene.LastFrame;
 
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
 
@@ -98,6 +109,12 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         screenshotFrame = frame;
         closeAfterScreenshot = thenClose;
     }
+
+    /// <summary>Closes the window once the given frame (counted from the window's first) has been drawn.</summary>
+    public void CloseAfter(long frame) => closeAfterFrame = frame;
+
+    /// <summary>Raised once the window's first frame is on the screen.</summary>
+    public event Action? FirstFrameDrawn;
 
     /// <summary>Asks the loop to end after this frame, as closing the window does.</summary>
     public void RequestClose() => closeRequested = true;
@@ -131,7 +148,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
             engine.SetApplicationPaused(true);
             return seconds;
         }
-        if (focusLost) input.BeginFrame();
+        if (focusLost || options.ScriptedInput) input.BeginFrame();
         else
         {
             reader.Read(devices);
@@ -158,6 +175,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
         Raylib.EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFrameDrawn?.Invoke();
+        if (FramesDrawn == closeAfterFrame) closeRequested = true;
     }
 
     void ReportGamepadChange()

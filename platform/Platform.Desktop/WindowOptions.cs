@@ -9,11 +9,20 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
 
-    /// <summary>Smooths the edges of the world and of the widgets' shapes.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>
+    /// Smooths the edges of the world and of the widgets' shapes; null decides by the renderer: on for a graphics
+    /// card, off for a software renderer (llvmpipe, softpipe), where it would cost most of the frame.
+    /// </summary>
+    public bool? Multisampling { get; init; }
+
+    /// <summary>A file that remembers the renderer's name between starts, so that the automatic choice is right at once.</summary>
+    public string? RendererNoteFile { get; init; }
 
     /// <summary>When set, every frame counts as this many seconds (screenshots, measurements); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>When set, the devices are not read: the caller sets the input state each frame (recorded rides).</summary>
+    public bool ScriptedInput { get; init; }
 
     /// <summary>The folder picture files named by materials and images are looked up in.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");

@@ -2,19 +2,30 @@ namespace RampRider.Platform.Services;
 
 /// <summary>
 /// The ad mediation service on the desktop: interstitials and rewarded videos are the game's own
-/// promotions drawn over the game. It must be started before it shows anything; a rewarded video
-/// becomes ready a moment after it is asked for and rewards only when watched to the end.
+/// promotions drawn over the game, and like a network's full-screen ads they hold the game while they
+/// are up. It must be started before it shows anything; a rewarded video becomes ready a moment after it
+/// is asked for and rewards only when watched to the end. Like a network's mediation it caps
+/// interstitials: none within <see cref="MinSecondsBetweenCards"/> of the last full-screen ad, and none
+/// while the game window is in the background or has just come back from it.
 /// </summary>
 public sealed class HouseAdMediation : IAdMediation
 {
     public const float InitialisationSeconds = 0.5f;
     public const float RewardedLoadSeconds = 1.5f;
 
+    /// <summary>An interstitial comes at least this long after the last full-screen ad closed (unscaled seconds).</summary>
+    public const float MinSecondsBetweenCards = 90f;
+
+    /// <summary>A request this soon after the window came back to the front still counts as made in the background.</summary>
+    public const float BackgroundGraceSeconds = 1f;
+
     readonly Engine engine;
     readonly string bannerAdUnitId;
     readonly Dictionary<int, double> rewardedReadyAt = new();
     double? initialisationDue;
     IShownAd? shown;
+    double? lastClosedAt;
+    double? lastBackgroundAt;
 
     /// <param name="bannerAdUnitId">The configured banner ad unit; empty means the configuration has none.</param>
     public HouseAdMediation(Engine engine, string bannerAdUnitId)
@@ -48,7 +59,8 @@ public sealed class HouseAdMediation : IAdMediation
 
     public void ShowInterstitial(int placement)
     {
-        if (!CanShow("interstitial " + placement)) return;
+        var what = "interstitial " + placement;
+        if (!CanShow(what) || IsCapped(what)) return;
         shown = new InterstitialCard(engine, placement);
     }
 
@@ -88,8 +100,27 @@ public sealed class HouseAdMediation : IAdMediation
         return true;
     }
 
+    /// <summary>The mediation's frequency caps; a capped request is one line in the log.</summary>
+    bool IsCapped(string what)
+    {
+        var now = engine.Time.UnscaledNow;
+        if (engine.ApplicationPaused || (lastBackgroundAt is { } away && now - away < BackgroundGraceSeconds))
+        {
+            engine.Log.Write("House ads: " + what + " capped, the game window is in the background.");
+            return true;
+        }
+        if (lastClosedAt is { } closed && now - closed < MinSecondsBetweenCards - 1e-6)
+        {
+            engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"House ads: {what} capped, the last one closed {now - closed:F0} s ago and they come at most once every {MinSecondsBetweenCards:F0} s."));
+            return true;
+        }
+        return false;
+    }
+
     void Tick()
     {
+        if (engine.ApplicationPaused) lastBackgroundAt = engine.Time.UnscaledNow;
         if (initialisationDue is { } due && engine.Time.UnscaledNow >= due - 1e-6)
         {
             initialisationDue = null;
@@ -97,6 +128,7 @@ public sealed class HouseAdMediation : IAdMediation
         }
         if (shown is not { } ad || ad.Update()) return;
         shown = null;
+        lastClosedAt = engine.Time.UnscaledNow;
         if (ad is RewardedClip { WatchedToEnd: true }) RewardedVideoCompleted?.Invoke();
     }
 }

@@ -18,6 +18,7 @@ public sealed class HouseBannerView : IBannerView
     readonly string? adUnitId;
     readonly Overlay overlay;
     string? pendingFailure;
+    SizeF builtFor;
 
     internal HouseBannerView(Engine engine, string? adUnitId, BannerSize size, BannerPosition position, int serial)
     {
@@ -48,12 +49,17 @@ public sealed class HouseBannerView : IBannerView
     /// <summary>The overlay's root while it is on the screen.</summary>
     public SceneObject? Root => overlay.Root;
 
-    /// <summary>Where the banner is drawn, in window pixels.</summary>
+    /// <summary>
+    /// Where the banner is drawn, in window pixels. A banner placed by position is laid out in the screen's
+    /// density-independent units, as the game computed it; the top banner, which the game only centres, grows with
+    /// the window as well, so that its text stays readable on a large desktop window.
+    /// </summary>
     public RectangleF PixelBounds
     {
         get
         {
             var density = engine.Screen.Dpi / 160f;
+            if (Position.TopCentre) density = MathF.Max(density, MathF.Min(engine.Screen.Width / 1280f, engine.Screen.Height / 720f));
             var width = Size.Width * density;
             var height = Size.Height * density;
             var x = Position.TopCentre ? (engine.Screen.Width - width) / 2f : Position.X * density;
@@ -98,8 +104,10 @@ public sealed class HouseBannerView : IBannerView
             LoadFailed?.Invoke(this, new BannerLoadFailedEventArgs(message));
         }
         if (!IsVisible) return;
-        var root = overlay.Ensure();
         var bounds = PixelBounds;
+        // The letters are sized for the banner's pixels: a banner that grew or shrank with the window is drawn anew.
+        if (builtFor != bounds.Size) overlay.Remove();
+        var root = overlay.Ensure();
         var body = root.GetChild(0).GetComponent<ScreenRect>()!;
         body.Offset = new(bounds.X, bounds.Y);
         body.Size = new(bounds.Width, bounds.Height);
@@ -107,16 +115,20 @@ public sealed class HouseBannerView : IBannerView
 
     void Build(SceneObject root)
     {
-        var density = engine.Screen.Dpi / 160f;
+        var bounds = PixelBounds;
+        builtFor = bounds.Size;
+        // Pixels per density-independent unit of this banner as drawn.
+        var density = bounds.Height / Math.Max(1, Size.Height);
         var body = OverlayWidgets.Panel(root, "banner", OverlayWidgets.TopLeft(0, 0, 1, 1), new Colour(0.12f, 0.14f, 0.3f, 0.96f), "panel");
-        if (Size.Height >= bigLayoutHeight) BuildBig(body, density);
+        // The big layout is drawn for a banner of 213 x 163 units (a 1080p phone's) and scaled to the banner as it is.
+        if (Size.Height >= bigLayoutHeight) BuildBig(body, MathF.Min(bounds.Height / 163f, bounds.Width / 213f));
         else BuildStrip(body, density);
     }
 
     static void BuildStrip(SceneObject body, float density)
     {
         OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0, 0.5f), new(36 * density, 36 * density), new(8 * density, 0)), Colour.Yellow, "star", blocksPointer: false);
-        var text = OverlayWidgets.Text(body, "line", Stretched(52 * density, 4 * density, 6 * density, 4 * density), "Ramp Rider: 33 courses. Ride them all!", 15 * density, Colour.White, TextAlignment.Left);
+        var text = OverlayWidgets.Text(body, "line", Stretched(52 * density, 4 * density, 6 * density, 4 * density), "33 courses. Ride them all!", 20 * density, Colour.White, TextAlignment.Left);
         text.Outline = false;
     }
 

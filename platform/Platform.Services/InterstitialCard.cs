@@ -1,6 +1,9 @@
 namespace RampRider.Platform.Services;
 
-/// <summary>A full-screen house ad: it covers the game and holds the pointer; its close button appears after a second.</summary>
+/// <summary>
+/// A full-screen house ad: it holds the game, covers it and takes the pointer and the focus; after a second its
+/// close button appears, and Escape, Enter, the gamepad's B or a click on it closes the card.
+/// </summary>
 internal sealed class InterstitialCard : IShownAd
 {
     public const float CloseDelaySeconds = 1f;
@@ -18,6 +21,7 @@ internal sealed class InterstitialCard : IShownAd
         var promotion = HousePromotion.ForPlacement(placement);
         shownAt = engine.Time.UnscaledNow;
         overlay = new Overlay(engine, "house interstitial", SortOrder, pixelLayout: false, root => Build(root, promotion));
+        engine.Hold.Begin();
         overlay.Ensure();
     }
 
@@ -31,14 +35,23 @@ internal sealed class InterstitialCard : IShownAd
             close.Owner.Show();
             engine.Widgets.Focus(close);
         }
+        if (closeShown && ClosePressed(engine.Hold))
+        {
+            Remove();
+            return false;
+        }
         return true;
     }
 
     public void Remove()
     {
+        if (closed) return;
         closed = true;
         overlay.Remove();
+        engine.Hold.End();
     }
+
+    internal static bool ClosePressed(GameHold hold) => hold.WasBackPressed() || hold.WasConfirmPressed();
 
     void Build(SceneObject root, HousePromotion promotion)
     {

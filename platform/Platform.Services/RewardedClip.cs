@@ -1,8 +1,9 @@
 namespace RampRider.Platform.Services;
 
 /// <summary>
-/// A rewarded video: a short animated house card with a countdown. Watching it to the end grants
-/// the reward; skipping it before grants nothing.
+/// A rewarded video: a short animated house card with a countdown that holds the game while it plays.
+/// Watching it to the end grants the reward; skipping it before (the skip button, Escape or the gamepad's B)
+/// grants nothing.
 /// </summary>
 internal sealed class RewardedClip : IShownAd
 {
@@ -22,6 +23,7 @@ internal sealed class RewardedClip : IShownAd
         this.engine = engine;
         shownAt = engine.Time.UnscaledNow;
         overlay = new Overlay(engine, "house rewarded video", InterstitialCard.SortOrder, pixelLayout: false, Build);
+        engine.Hold.Begin();
         overlay.Ensure();
     }
 
@@ -35,6 +37,11 @@ internal sealed class RewardedClip : IShownAd
         if (elapsed >= LengthSeconds - 1e-4f)
         {
             WatchedToEnd = true;
+            Remove();
+            return false;
+        }
+        if (engine.Hold.WasBackPressed())
+        {
             Remove();
             return false;
         }
@@ -55,8 +62,10 @@ internal sealed class RewardedClip : IShownAd
 
     public void Remove()
     {
+        if (closed) return;
         closed = true;
         overlay.Remove();
+        engine.Hold.End();
     }
 
     void Build(SceneObject root)

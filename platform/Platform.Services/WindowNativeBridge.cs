@@ -2,7 +2,8 @@ namespace RampRider.Platform.Services;
 
 /// <summary>
 /// The maker's native utility class on the desktop: its exit dialog is a modal dialog in the
-/// window whose yes quits the game, and its toast a short text at the bottom of the screen.
+/// window that holds the game, whose yes quits it and whose no (or Escape) goes back, and its toast a
+/// short text at the bottom of the screen.
 /// </summary>
 public sealed class WindowNativeBridge : INativeBridge
 {
@@ -54,6 +55,7 @@ public sealed class WindowNativeBridge : INativeBridge
 
     void OpenExitDialog()
     {
+        if (!dialogOpen) engine.Hold.Begin();
         dialogOpen = true;
         dialog.Remove();
         dialog.Ensure();
@@ -69,6 +71,7 @@ public sealed class WindowNativeBridge : INativeBridge
 
     void CloseDialog()
     {
+        if (dialogOpen) engine.Hold.End();
         dialogOpen = false;
         dialog.Remove();
     }
@@ -81,6 +84,8 @@ public sealed class WindowNativeBridge : INativeBridge
 
     void Tick()
     {
+        // The back (Escape, the gamepad's B) answers no, as on any dialog.
+        if (dialogOpen && engine.Hold.WasBackPressed()) CloseDialog();
         if (dialogOpen && !dialog.IsShown) dialog.Ensure();
         if (ToastText is null) toast.Remove();
         else if (!toast.IsShown) toast.Ensure();

@@ -6,7 +6,7 @@ namespace RampRider.PlayTool.Tests;
 /// <summary>
 /// The same run gives the same ride at any frame rate: every course's proving run, replayed at 30, 60 and 144
 /// frames a second and at frames of random length, finishes with three stars after the same physics steps,
-/// with the bike in the same place to the last bit.
+/// with the bike on the same path to the last bit.
 /// </summary>
 public class FrameRateReplayTests
 {
@@ -38,8 +38,9 @@ public class FrameRateReplayTests
         }
         var first = verdicts[0].verdict;
         foreach (var (timing, verdict) in verdicts.Skip(1))
-            Assert.True((first.Steps, first.BikeAt) == (verdict.Steps, verdict.BikeAt),
-                $"at {timing.Describe()} the ride ended after {verdict.Steps} steps at {verdict.BikeAt}, at 1/60 s after {first.Steps} at {first.BikeAt}");
+            Assert.True((first.Steps, first.BikeAt, first.PathHash) == (verdict.Steps, verdict.BikeAt, verdict.PathHash),
+                $"at {timing.Describe()} the ride ended after {verdict.Steps} steps at {verdict.BikeAt} (path {verdict.PathHash:x}), " +
+                $"at 1/60 s after {first.Steps} at {first.BikeAt} (path {first.PathHash:x})");
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public static class HandlingProbe
 {
     const int steps = CourseRun.StepsPerSecond;
 
+    /// <summary>Tap lengths in steps, from TAP_LENGTHS ("5,10" unless set).</summary>
+    static int[] TapLengths => (Environment.GetEnvironmentVariable("TAP_LENGTHS") ?? "5,10").Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+
     static int TapSpacing => int.TryParse(Environment.GetEnvironmentVariable("TAP_SPACING"), out var n) ? n : 10;
 
     public static int Run(string what, int arg)
@@ -24,6 +27,7 @@ public static class HandlingProbe
             case "air": Air(arg); break;
             case "landing": Landing(arg); break;
             case "nitro": Nitro(arg); break;
+            case "trace": Trace(arg); break;
             default: Console.Error.WriteLine($"no probe {what}"); return 2;
         }
         return 0;
@@ -41,7 +45,7 @@ public static class HandlingProbe
         }
         var start = 3 * steps + steps / 2;
         foreach (var lean in new[] { RideControls.LeanBack, RideControls.LeanForward })
-            foreach (var length in new[] { 5, 10 })
+            foreach (var length in TapLengths)
             {
                 var crashes = new List<string>();
                 var places = 0;
@@ -56,10 +60,34 @@ public static class HandlingProbe
                         var tapping = ride.Frame >= at && ride.Frame < at + length;
                         ride.Step(RideControls.Throttle | (tapping ? lean : RideControls.None));
                     }
-                    if (ride.Crashed) crashes.Add(F($"{x:0}"));
+                    if (ride.Crashed) crashes.Add(F($"{x:0}@{at}"));
                 }
                 Console.WriteLine(F($"level {level} {lean} {length * 20} ms: {crashes.Count} of {places} places crash: {string.Join(' ', crashes)}"));
             }
+    }
+
+    /// <summary>
+    /// One tap on a course at full throttle, traced step by step: TAP_AT the step it starts, TAP_STEPS its
+    /// length, TAP_LEAN "back" or "forward".
+    /// </summary>
+    static void Trace(int level)
+    {
+        var at = int.Parse(Environment.GetEnvironmentVariable("TAP_AT") ?? "200", CultureInfo.InvariantCulture);
+        var length = int.Parse(Environment.GetEnvironmentVariable("TAP_STEPS") ?? "10", CultureInfo.InvariantCulture);
+        var lean = Environment.GetEnvironmentVariable("TAP_LEAN") == "forward" ? RideControls.LeanForward : RideControls.LeanBack;
+        using var ride = new RideSimulation(level);
+        while (ride.Frame < at + length + 3 * steps && !ride.Finished && !ride.Crashed)
+        {
+            var tapping = ride.Frame >= at && ride.Frame < at + length;
+            ride.Step(RideControls.Throttle | (tapping ? lean : RideControls.None));
+            if (ride.Frame >= at - 20 && ride.Frame % 2 == 0)
+                Console.WriteLine(F($"{ride.Frame,5} {(tapping ? "TAP" : "   ")} x={ride.Position.X,7:0.00} y={ride.Position.Y,6:0.00} a={ride.Angle,6:0} spin={ride.Spin,5:0} vx={ride.Velocity.X,5:0.0} vy={ride.Velocity.Y,5:0.0} air={ride.Airborne} hips={ride.Bike.hips!.TargetPosition.X:0.00},{ride.Bike.hips!.TargetPosition.Y:0.00}"));
+        }
+        Console.WriteLine(F($"end {ride.Frame} x={ride.Position.X:0.00} crashed={ride.Crashed}"));
+        if (Environment.GetEnvironmentVariable("TAP_BODIES") is null) return;
+        var bodies = new List<RampRider.Platform.RigidBody>();
+        ride.Bike.Owner.Root.GetComponentsInChildren(bodies);
+        foreach (var b in bodies) Console.WriteLine(F($"  {b.Owner.Name,-20} w={b.AngularVelocity.Z,7:0.00} a={b.Transform.EulerZ,6:0} max={b.MaxAngularVelocity}"));
     }
 
     static RideSimulation OnFlat(int bike)
@@ -68,16 +96,17 @@ public static class HandlingProbe
         return new RideSimulation(1, bike);
     }
 
-    /// <summary>Full throttle for three seconds, then lean back held for a second and let go.</summary>
+    /// <summary>Full throttle for three seconds, then lean back held for WHEELIE_STEPS (a second unless set) and let go.</summary>
     static void Wheelie(int bike)
     {
+        var held = int.TryParse(Environment.GetEnvironmentVariable("WHEELIE_STEPS"), out var n) ? n : steps;
         using var ride = OnFlat(bike);
         while (ride.Frame < 4 * steps) ride.Step(RideControls.Throttle);
         var rest = ride.Bike.frontWheel!.Transform.Position.Y - ride.Bike.rearWheel!.Transform.Position.Y;
         Console.WriteLine(F($"bike {bike}: at {ride.Velocity.X:0.0} m/s, front wheel {rest:0.00} above the rear"));
         for (var i = 0; i < 3 * steps && !ride.Crashed; i++)
         {
-            var holding = i < steps;
+            var holding = i < held;
             ride.Step(RideControls.Throttle | (holding ? RideControls.LeanBack : RideControls.None));
             var lift = ride.Bike.frontWheel!.Transform.Position.Y - ride.Bike.rearWheel!.Transform.Position.Y - rest;
             if (i % 5 == 4) Console.WriteLine(F($"  {(i + 1) * 20,5} ms {(holding ? "held" : "let go")}: angle {ride.Angle,6:0.0} front lift {lift:0.00} m, {ride.Velocity.X:0.0} m/s"));
@@ -126,7 +155,7 @@ public static class HandlingProbe
         for (var i = 0; i < 4 * steps; i++)
         {
             ride.Step(RideControls.Throttle);
-            if (i % 25 == 24) Console.WriteLine(F($"  {(i + 1) * 20} ms: {ride.Velocity.X:0.0} m/s, nitro {ride.Bike.isNos}"));
+            if (i % 25 == 24) Console.WriteLine(F($"  {(i + 1) * 20} ms: {ride.Velocity.X:0.0} m/s, rear wheel {-ride.Bike.rearWheel!.AngularVelocity.Z * ride.Bike.rearWheel.Owner.GetComponent<RampRider.Platform.CircleCollider>()!.Radius:0.0} m/s, nitro {ride.Bike.isNos}"));
         }
     }
 

@@ -10,7 +10,7 @@ namespace RampRider.Content.Scenes.Menu;
 /// The garage, which is also the bike store panel. Children in the order the garage addresses them:
 /// 0 the display items (one per bike: name, handling and lives), 1 the title, 2 the browse arrows (next, then previous),
 /// 3 the select button, 4 the price group (0 the price text, 1 the coin icon; it is the price bar),
-/// 5 the buy button, 6 the coin shortage message, 7 the "locked" tag, 8 the back button.
+/// 5 the buy button, 6 the coin shortage message, 7 the "locked" tag, 8 the back button, 9 the purchase question.
 /// </summary>
 internal static class GarageBuilder
 {
@@ -31,14 +31,15 @@ internal static class GarageBuilder
         Button(e, "prevB", arrows, ScreenRect.At(new Vector2(0, 0.5f), new Vector2(64, 120), new Vector2(560, -10), new Vector2(0, 0.5f)),
             "<", Teal, Night, () => menu.MainMenuButtons("prevB"), 48);
 
-        Button(e, "select", panel, TopLeft(infoX, 520, infoWidth, 70), "Ride this bike", Orange, Night, () => menu.MainMenuButtons("select"), 32);
+        var select = Button(e, "select", panel, TopLeft(infoX, 520, infoWidth, 70), MainMenu.RideThisBikeCaption, Orange, Night, () => menu.MainMenuButtons("select"), 32);
+        menu.SelectCaption = select.FindDescendant("Label")!.GetComponent<ScreenText>();
 
         var price = Image(e, "PriceGroup", panel, TopLeft(infoX, 520, 200, 70), Card, "round", blocksPointer: false);
         Text(e, "PriceText", price, TopLeft(60, 0, 130, 70), "0", 32, Gold, TextAlignment.Left);
         Image(e, "CoinIcon", price, ScreenRect.At(new Vector2(0, 0.5f), new Vector2(38, 38), new Vector2(14, 0), new Vector2(0, 0.5f)), Gold, "coin", blocksPointer: false);
         menu.PriceBar = price;
 
-        Button(e, "purchase", panel, TopLeft(infoX + 220, 520, infoWidth - 220, 70), "Buy", Teal, Night, () => menu.MainMenuButtons("purchase"), 32);
+        Button(e, "purchase", panel, TopLeft(infoX + 220, 520, infoWidth - 220, 70), "Buy", Teal, Night, menu.AskToPurchase, 32);
 
         var shortage = Image(e, "CoinShortage", panel, TopLeft(infoX, 604, infoWidth, 56), Alarm, "round", blocksPointer: false);
         Text(e, "Text", shortage, ScreenRect.Stretch(), "Not enough coins!", 28, Ink);
@@ -50,11 +51,24 @@ internal static class GarageBuilder
         menu.LockedText = locked;
 
         Button(e, "back", panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, () => menu.MainMenuButtons("back"), 28);
+        BuildPurchaseConfirm(e, panel, menu);
 
         menu.garagePanel = panel;
         menu.StoreUpgradePanel = panel;
         panel.Hide();
         return panel;
+    }
+
+    /// <summary>Child 9: the question before coins are spent; "No" comes first, so it has the focus.</summary>
+    static void BuildPurchaseConfirm(Engine e, SceneObject panel, MainMenu menu)
+    {
+        var dialog = Image(e, "PurchaseConfirm", panel, ScreenRect.Stretch(), Night.WithAlpha(0.75f));
+        var box = Image(e, "Box", dialog, Centred(560, 240), Deep, "panel");
+        menu.PurchaseQuestion = Text(e, "Question", box, TopLeft(30, 30, 500, 90), "", 34, Ink);
+        Button(e, "purchaseNo", box, TopLeft(40, 150, 220, 60), "No", Slate, Ink, menu.CancelPurchase, 28);
+        Button(e, "purchaseYes", box, TopLeft(300, 150, 220, 60), "Buy", Teal, Night, menu.ConfirmPurchase, 28);
+        dialog.Hide();
+        menu.PurchaseConfirm = dialog;
     }
 
     static SceneObject BuildDisplayItem(Engine e, SceneObject items, GarageBike bike, int index, int count)

@@ -7,7 +7,7 @@ using static RampRider.Content.Scenes.Menu.MenuStyle;
 namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
-/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button.
+/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button, 4 the locked notice.
 /// Each page holds its 30 level buttons as children 0 to 29, then its page arrow (30) and caption (31).
 /// Each level button holds its star images 0, 1 and 2, its lock (3) and its number (4); the buttons start locked.
 /// </summary>
@@ -17,9 +17,9 @@ internal static class LevelSelectionBuilder
     public const string EarnedStarSprite = "star";
 
     const int columns = 10;
-    const float cellWidth = 112;
-    const float cellHeight = 132;
-    const float buttonSize = 96;
+    const float cellWidth = 96;
+    const float cellHeight = 126;
+    const float buttonSize = 88;
 
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
@@ -30,8 +30,12 @@ internal static class LevelSelectionBuilder
         menu.LevelChildSelctionPanel = new[] { first, second };
         menu.LevelStarSprite = new[] { EmptyStarSprite, EarnedStarSprite };
 
-        Text(e, "Title", panel, TopLeft(220, 28, 600, 70), "Select a level", 52, Orange, TextAlignment.Left);
+        Text(e, "Title", panel, TopLeft(220, 28, 600, 70), "Levels", 52, Orange, TextAlignment.Left);
         Button(e, "back", panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, () => menu.MainMenuButtons("back"), 28);
+        var notice = Image(e, "LockedLevelNotice", panel, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(760, 52), new Vector2(0, -110), new Vector2(0.5f, 1)), Alarm, "round", blocksPointer: false);
+        menu.LockedLevelNotice = Text(e, "Text", notice, ScreenRect.Stretch(), "", 26, Ink);
+        menu.LockedLevelPlate = notice;
+        notice.Hide();
         panel.Hide();
         return panel;
     }
@@ -40,34 +44,50 @@ internal static class LevelSelectionBuilder
     {
         var page = Widget(e, "Page" + (pageIndex + 1).ToString(CultureInfo.InvariantCulture), panel, ScreenRect.Stretch());
         const float gridWidth = columns * cellWidth;
-        const float left = (1280 - gridWidth) / 2;
+        // The grid stands in the middle of the window, however wide, and leaves room for the page arrows at the sides
+        // even on a 4:3 window (about 1100 reference pixels wide).
+        const float left = -gridWidth / 2;
         for (var b = 0; b < 30; b++)
         {
             var level = pageIndex * 30 + b + 1;
             var x = left + b % columns * cellWidth + (cellWidth - buttonSize) / 2;
             var y = 150 + b / columns * cellHeight;
-            BuildLevelButton(e, page, menu, level, TopLeft(x, y, buttonSize, buttonSize + 14));
+            var button = BuildLevelButton(e, page, menu, level, TopCentre(x, y, buttonSize, buttonSize + 14));
+            // The page keeps a button for every level number, but only levels with a course are on show.
+            if (level > Progression.LevelCount) button.Hide();
         }
+        var lastOnPage = Math.Min(Progression.LevelCount, pageIndex * 30 + 30);
+        if (lastOnPage < pageIndex * 30 + 30)
+            Text(e, "ComingSoon", page, TopCentre(left, 150 + ((lastOnPage - pageIndex * 30 + columns - 1) / columns) * cellHeight + 20, gridWidth, 60),
+                "More courses are coming soon.", 34, Muted);
         var forward = pageIndex == 0;
-        var arrowRect = forward ? ScreenRect.At(new Vector2(1, 0.5f), new Vector2(56, 120), new Vector2(-8, 20), new Vector2(1, 0.5f))
-            : ScreenRect.At(new Vector2(0, 0.5f), new Vector2(56, 120), new Vector2(8, 20), new Vector2(0, 0.5f));
+        var arrowRect = forward ? ScreenRect.At(new Vector2(1, 0.5f), new Vector2(44, 120), new Vector2(-8, 20), new Vector2(1, 0.5f))
+            : ScreenRect.At(new Vector2(0, 0.5f), new Vector2(44, 120), new Vector2(8, 20), new Vector2(0, 0.5f));
         Button(e, "Lback", page, arrowRect, forward ? ">" : "<", Teal, Night, () => menu.MainMenuButtons("Lback"), 44);
-        var caption = forward ? "Levels 1 - 30      page 1 of 2" : "Levels 31 - 60      page 2 of 2";
+        var caption = "Levels " + (pageIndex * 30 + 1).ToString(CultureInfo.InvariantCulture) + " - " + lastOnPage.ToString(CultureInfo.InvariantCulture)
+            + "      page " + (pageIndex + 1).ToString(CultureInfo.InvariantCulture) + " of 2";
         Text(e, "Caption", page, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(600, 36), new Vector2(0, -64), new Vector2(0.5f, 1)), caption, 24, Muted);
         return page;
     }
 
-    static void BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
+    /// <summary>A rectangle whose top-left corner is x, y from the parent's top centre.</summary>
+    static ScreenRect TopCentre(float x, float y, float width, float height) =>
+        ScreenRect.At(new Vector2(0.5f, 0), new Vector2(width, height), new Vector2(x, y), Vector2.Zero);
+
+    static SceneObject BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
     {
         var node = Image(e, "Level" + level.ToString(CultureInfo.InvariantCulture), page, rect, Slate, "panel");
         var button = node.AddComponent(new Button { Interactable = false });
         button.Click += () => menu.LevelSelection(level);
+        button.RefusedClick += () => menu.LockedLevelClicked(level);
         for (var k = 0; k < 3; k++)
             Image(e, "Star" + k.ToString(CultureInfo.InvariantCulture), node,
-                ScreenRect.At(new Vector2(0.5f, 1), new Vector2(26, 26), new Vector2((k - 1) * 28, -8), new Vector2(0.5f, 1)),
+                ScreenRect.At(new Vector2(0.5f, 1), new Vector2(24, 24), new Vector2((k - 1) * 26, -8), new Vector2(0.5f, 1)),
                 Colour.White, EmptyStarSprite, blocksPointer: false);
-        Image(e, "Lock", node, ScreenRect.At(new Vector2(1, 0), new Vector2(30, 30), new Vector2(-6, 6), new Vector2(1, 0)), Muted, "lock", blocksPointer: false);
+        // The lock stands where the stars of an open level stand, so it never covers the number.
+        Image(e, "Lock", node, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(28, 28), new Vector2(0, -8), new Vector2(0.5f, 1)), Muted, "lock", blocksPointer: false);
         Text(e, "Number", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 60), new Vector2(0, 12), new Vector2(0.5f, 0)),
             level.ToString(CultureInfo.InvariantCulture), 40, Ink);
+        return node;
     }
 }

@@ -17,7 +17,7 @@ internal static class MainPanelBuilder
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
         var panel = Widget(e, "NewGamePanel", canvas, ScreenRect.Stretch());
-        Text(e, "Title", panel, TopLeft(columnX - 4, 28, 620, 96), "Ramp Rider", 72, Orange, TextAlignment.Left, outline: true);
+        Text(e, "Title", panel, TopLeft(columnX - 4, 28, 620, 96), "Ramp Rider", 60, Orange, TextAlignment.Left, outline: true);
 
         MenuButton(e, menu, panel, "career", "Career", 0, Orange, Night);
         MenuButton(e, menu, panel, "garage", "Garage", 1, Slate, Ink);

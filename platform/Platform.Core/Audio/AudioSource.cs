@@ -2,6 +2,9 @@ namespace RampRider.Platform;
 
 public enum AudioPlayState { Stopped, Playing, Paused }
 
+/// <summary>The player's two volumes: music, and everything else.</summary>
+public enum AudioGroup { Effects, Music }
+
 /// <summary>A sound emitter on an object: the engine keeps its state, the backend's audio output makes it heard.</summary>
 public sealed class AudioSource : Behaviour
 {
@@ -9,6 +12,9 @@ public sealed class AudioSource : Behaviour
     float volume = 1f;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>Which of the player's volumes the source follows.</summary>
+    public AudioGroup Group { get; set; }
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnCreate { get; set; }

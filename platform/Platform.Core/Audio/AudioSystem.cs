@@ -25,8 +25,31 @@ public sealed class AudioSystem
 
     public IAudioOutput? Output { get; set; }
 
+    float musicVolume = 1f;
+    float effectsVolume = 1f;
+
     /// <summary>Pauses the whole audio output.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>True while a full-screen overlay holds the game (<see cref="GameHold"/>): everything is paused, apart from <see cref="Paused"/>.</summary>
+    public bool Held { get; internal set; }
+
+    /// <summary>Nothing is heard now: the output is paused or the game is held.</summary>
+    public bool Silent => Paused || Held;
+
+    /// <summary>The player's volume of the music sources, 0..1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of every other source and of one-shot sounds, 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
@@ -51,10 +74,10 @@ public sealed class AudioSystem
 
     public void PlayOneShot(AudioClip clip, Vector3 position, float volume = 1f, bool spatial = true)
     {
-        if (Paused) return;
+        if (Silent) return;
         OneShotLog.Add(clip.Name);
         if (OneShotLog.Count > 1000) OneShotLog.RemoveRange(0, 500);
-        var gain = spatial ? volume * Falloff(position, 5f, 60f) : volume;
+        var gain = (spatial ? volume * Falloff(position, 5f, 60f) : volume) * effectsVolume;
         var pan = spatial ? Math.Clamp((position.X - ListenerPosition.X) / 30f, -1f, 1f) : 0f;
         Output?.PlayOneShot(clip, gain, pan);
     }
@@ -74,8 +97,8 @@ public sealed class AudioSystem
     /// <summary>The gain a source is heard with now.</summary>
     public float EffectiveVolume(AudioSource source)
     {
-        if (Paused || source.Mute) return 0f;
-        var v = source.Volume;
+        if (Silent || source.Mute) return 0f;
+        var v = source.Volume * (source.Group == AudioGroup.Music ? musicVolume : effectsVolume);
         if (source.SpatialBlend > 0)
             v *= 1f - source.SpatialBlend + source.SpatialBlend * Falloff(source.Transform.Position, source.MinDistance, source.MaxDistance);
         return v;
@@ -90,7 +113,7 @@ public sealed class AudioSystem
 
     internal void Update(float unscaledSeconds)
     {
-        if (!Paused)
+        if (!Silent)
             foreach (var source in sources) source.Advance(unscaledSeconds);
         Output?.Sync(this);
     }

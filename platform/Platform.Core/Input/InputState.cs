@@ -45,11 +45,24 @@ public sealed class InputState
     /// <summary>The device the player used last: a key or a click makes it the keyboard, a pad button or the stick the gamepad.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
+    Vector2 stick;
+    Vector3 acceleration;
+
+    /// <summary>
+    /// True while a full-screen overlay holds the game (<see cref="GameHold"/>): every read below reports
+    /// nothing held, pressed or touched, so no ride input reaches the game. The widgets still hear the devices.
+    /// </summary>
+    public bool Blocked { get; internal set; }
+
     /// <summary>Gamepad left stick, x to the right and y up, each −1..1.</summary>
-    public Vector2 Stick { get; private set; }
+    public Vector2 Stick => Blocked ? Vector2.Zero : stick;
 
     /// <summary>Device acceleration in units of g; on the desktop the gamepad's stick x stands in for the tilt.</summary>
-    public Vector3 Acceleration { get; set; }
+    public Vector3 Acceleration
+    {
+        get => Blocked ? Vector3.Zero : acceleration;
+        set => acceleration = value;
+    }
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
@@ -60,34 +73,45 @@ public sealed class InputState
 
     public bool PointerPresent { get; set; }
 
-    public int TouchCount => touches.Count;
+    static readonly IReadOnlyList<Touch> noTouches = Array.Empty<Touch>();
 
-    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => Blocked ? 0 : touches.Count;
 
-    public Touch GetTouch(int index) => touches[index];
+    public IReadOnlyList<Touch> Touches => Blocked ? noTouches : touches;
 
-    public bool IsKeyHeld(Key key) => held[(int)key];
+    public Touch GetTouch(int index) => Touches[index];
+
+    public bool IsKeyHeld(Key key) => !Blocked && held[(int)key];
 
     /// <summary>The key went down this frame.</summary>
-    public bool WasKeyPressed(Key key) => pressed[(int)key];
+    public bool WasKeyPressed(Key key) => !Blocked && pressed[(int)key];
 
-    public bool WasKeyReleased(Key key) => released[(int)key];
+    public bool WasKeyReleased(Key key) => !Blocked && released[(int)key];
 
     /// <summary>Any key went down this frame.</summary>
-    public bool AnyKeyPressed { get; private set; }
+    public bool AnyKeyPressed => !Blocked && anyKeyPressed;
 
     /// <summary>Joystick 1's button, as the game numbers them.</summary>
-    public bool IsJoystickButtonHeld(int button) => button >= 0 && button < JoystickButton.Count && joystickHeld[button];
+    public bool IsJoystickButtonHeld(int button) => !Blocked && button >= 0 && button < JoystickButton.Count && joystickHeld[button];
 
-    public bool WasJoystickButtonPressed(int button) => button >= 0 && button < JoystickButton.Count && joystickPressed[button];
+    public bool WasJoystickButtonPressed(int button) => !Blocked && RawJoystickButtonPressed(button);
+
+    bool anyKeyPressed;
+
+    /// <summary>The key went down this frame, heard even while the game is held: the widgets and the overlay that holds it.</summary>
+    internal bool RawKeyPressed(Key key) => pressed[(int)key];
+
+    internal bool RawJoystickButtonPressed(int button) => button >= 0 && button < JoystickButton.Count && joystickPressed[button];
+
+    internal IReadOnlyList<Touch> RawTouches => touches;
 
     /// <summary>
     /// The key went down since the last physics step: what a physics-step handler reads, so that each press
     /// reaches exactly one step, however many steps a frame runs (none at a high frame rate, several at a low one).
     /// </summary>
-    public bool WasKeyPressedForStep(Key key) => pressedForStep[(int)key];
+    public bool WasKeyPressedForStep(Key key) => !Blocked && pressedForStep[(int)key];
 
-    public bool WasJoystickButtonPressedForStep(int button) => button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
+    public bool WasJoystickButtonPressedForStep(int button) => !Blocked && button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
 
     /// <summary>After the physics-step handlers: the presses they saw are spent.</summary>
     public void EndPhysicsStep()
@@ -116,6 +140,7 @@ public sealed class InputState
     /// <summary>A named axis: −1, 0 or 1 from what its bindings hold (the stick counts past the dead zone).</summary>
     public float GetAxisRaw(string axis)
     {
+        if (Blocked) return 0;
         for (var i = 0; i < axes.Count; i++)
         {
             var (name, negative, positive) = axes[i];
@@ -125,7 +150,7 @@ public sealed class InputState
         return 0;
     }
 
-    public bool IsHeld(InputBinding binding) => binding.Kind switch
+    public bool IsHeld(InputBinding binding) => !Blocked && binding.Kind switch
     {
         BindingKind.Key => InKeyRange(binding.Code) && held[binding.Code],
         BindingKind.PadButton => IsJoystickButtonHeld(binding.Code),
@@ -133,15 +158,18 @@ public sealed class InputState
     };
 
     /// <summary>The binding went down this frame.</summary>
-    public bool WasPressed(InputBinding binding) => binding.Kind switch
+    public bool WasPressed(InputBinding binding) => !Blocked && RawPressed(binding);
+
+    /// <summary>The binding went down this frame, heard even while the game is held: the widgets and the overlay that holds it.</summary>
+    internal bool RawPressed(InputBinding binding) => binding.Kind switch
     {
         BindingKind.Key => InKeyRange(binding.Code) && pressed[binding.Code],
-        BindingKind.PadButton => WasJoystickButtonPressed(binding.Code),
+        BindingKind.PadButton => RawJoystickButtonPressed(binding.Code),
         _ => InDirectionRange(binding.Code) && directionPressed[binding.Code],
     };
 
     /// <summary>The binding went down since the last physics step (see <see cref="WasKeyPressedForStep"/>).</summary>
-    public bool WasPressedForStep(InputBinding binding) => binding.Kind switch
+    public bool WasPressedForStep(InputBinding binding) => !Blocked && binding.Kind switch
     {
         BindingKind.Key => InKeyRange(binding.Code) && pressedForStep[binding.Code],
         BindingKind.PadButton => WasJoystickButtonPressedForStep(binding.Code),
@@ -163,6 +191,13 @@ public sealed class InputState
         return false;
     }
 
+    internal bool RawAnyPressed(IReadOnlyList<InputBinding> bindings)
+    {
+        for (var i = 0; i < bindings.Count; i++)
+            if (RawPressed(bindings[i])) return true;
+        return false;
+    }
+
     public bool WasAnyPressedForStep(IReadOnlyList<InputBinding> bindings)
     {
         for (var i = 0; i < bindings.Count; i++)
@@ -176,6 +211,8 @@ public sealed class InputState
     /// </summary>
     public bool TryGetPressed(InputDevice device, out InputBinding binding)
     {
+        binding = default;
+        if (Blocked) return false;
         if (device == InputDevice.Keyboard)
         {
             for (var k = 1; k < keyCount; k++)
@@ -184,23 +221,20 @@ public sealed class InputState
                     binding = InputBinding.Of((Key)k);
                     return true;
                 }
+            return false;
         }
-        else
-        {
-            for (var d = 0; d < directionCount; d++)
-                if (directionPressed[d])
-                {
-                    binding = InputBinding.Of((PadDirection)d);
-                    return true;
-                }
-            for (var b = 0; b < JoystickButton.Count; b++)
-                if (joystickPressed[b] && DirectionOfDpad(b) < 0)
-                {
-                    binding = InputBinding.OfPadButton(b);
-                    return true;
-                }
-        }
-        binding = default;
+        for (var d = 0; d < directionCount; d++)
+            if (directionPressed[d])
+            {
+                binding = InputBinding.Of((PadDirection)d);
+                return true;
+            }
+        for (var b = 0; b < JoystickButton.Count; b++)
+            if (joystickPressed[b] && DirectionOfDpad(b) < 0)
+            {
+                binding = InputBinding.OfPadButton(b);
+                return true;
+            }
         return false;
     }
 
@@ -211,7 +245,7 @@ public sealed class InputState
         Array.Clear(released);
         Array.Clear(joystickPressed);
         Array.Clear(directionPressed);
-        AnyKeyPressed = false;
+        anyKeyPressed = false;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];
@@ -226,8 +260,9 @@ public sealed class InputState
         if (down && !held[i])
         {
             pressed[i] = true;
-            pressedForStep[i] = true;
-            AnyKeyPressed = true;
+            // A press made while the game is held would otherwise reach the first step after the hold.
+            if (!Blocked) pressedForStep[i] = true;
+            anyKeyPressed = true;
             LastDevice = InputDevice.Keyboard;
         }
         if (!down && held[i]) released[i] = true;
@@ -240,17 +275,17 @@ public sealed class InputState
         if (down && !joystickHeld[button])
         {
             joystickPressed[button] = true;
-            joystickPressedForStep[button] = true;
-            AnyKeyPressed = true;
+            if (!Blocked) joystickPressedForStep[button] = true;
+            anyKeyPressed = true;
             LastDevice = InputDevice.Gamepad;
         }
         joystickHeld[button] = down;
         if (DirectionOfDpad(button) >= 0) UpdateDirections();
     }
 
-    public void SetStick(Vector2 stick)
+    public void SetStick(Vector2 value)
     {
-        Stick = stick;
+        stick = value;
         UpdateDirections();
     }
 
@@ -263,7 +298,7 @@ public sealed class InputState
             if (now && !directionHeld[d])
             {
                 directionPressed[d] = true;
-                directionPressedForStep[d] = true;
+                if (!Blocked) directionPressedForStep[d] = true;
                 LastDevice = InputDevice.Gamepad;
             }
             directionHeld[d] = now;
@@ -272,10 +307,10 @@ public sealed class InputState
 
     bool StickPast(PadDirection direction) => direction switch
     {
-        PadDirection.Up => Stick.Y >= StickDeadZone,
-        PadDirection.Down => Stick.Y <= -StickDeadZone,
-        PadDirection.Left => Stick.X <= -StickDeadZone,
-        _ => Stick.X >= StickDeadZone,
+        PadDirection.Up => stick.Y >= StickDeadZone,
+        PadDirection.Down => stick.Y <= -StickDeadZone,
+        PadDirection.Left => stick.X <= -StickDeadZone,
+        _ => stick.X >= StickDeadZone,
     };
 
     static int DpadOf(int direction) => JoystickButton.DpadUp + direction;

@@ -11,11 +11,15 @@ public abstract partial class Collider : Component
 
     public abstract ShapeKind Kind { get; }
 
-    /// <summary>A trigger reports entries and exits but pushes nothing.</summary>
+    /// <summary>
+    /// A trigger reports entries and exits but pushes nothing. Its fixtures are ordinary ones whose contacts the
+    /// world disables before every solve: the world's own sensor test builds new vertex arrays at each step of an
+    /// overlap, while the contact's manifold, which tells the same touching, is worked out without allocating.
+    /// </summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set { isTrigger = value; foreach (var f in fixtures) f.IsSensor = value; }
+        set => isTrigger = value;
     }
 
     /// <summary>Offset of the shape from its object's position, in the object's local x-y plane; read when the shape joins the world.</summary>

@@ -65,7 +65,7 @@ internal static class ColliderShapes
         for (var i = 0; i < body.FixtureList.Count; i++)
         {
             var fixture = body.FixtureList[i];
-            if (fixture.IsSensor) continue;
+            if (fixture.Tag is Collider { IsTrigger: true }) continue;
             thinnest = MathF.Min(thinnest, fixture.Shape switch
             {
                 CircleShape circle => circle.Radius,
@@ -134,7 +134,6 @@ internal static class ColliderShapes
     {
         var fixture = body.CreateFixture(shape);
         fixture.Tag = collider;
-        fixture.IsSensor = collider.IsTrigger;
         fixture.Friction = collider.Friction;
         fixture.Restitution = collider.Bounciness;
         into.Add(fixture);

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -18,6 +19,13 @@ public sealed partial class PhysicsWorld
     }
 
     void OnEndContact(Contact contact) => Record(contact, false);
+
+    /// <summary>A trigger's contact tells touching only: it is left out of every solve, so it pushes nothing.</summary>
+    static void LeaveTriggersUnsolved(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA?.Tag is Collider { IsTrigger: true } || contact.FixtureB?.Tag is Collider { IsTrigger: true })
+            contact.Enabled = false;
+    }
 
     void Record(Contact contact, bool begin)
     {
@@ -40,7 +48,7 @@ public sealed partial class PhysicsWorld
         }
         var relative = bodyB.GetLinearVelocityFromWorldPoint(point) - bodyA.GetLinearVelocityFromWorldPoint(point);
         recorded.Add(new ContactRecord(a, b, a.HolderBody?.Owner, b.HolderBody?.Owner, begin,
-            fixtureA.IsSensor || fixtureB.IsSensor, point, normal, relative));
+            a.IsTrigger || b.IsTrigger, point, normal, relative));
     }
 
     /// <summary>Hands the step's contact begins and ends to the behaviours of both objects, in the order they happened.</summary>

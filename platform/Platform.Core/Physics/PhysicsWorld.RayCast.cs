@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
 
     float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (fixture.Tag is not Collider || (fixture.IsSensor && !rayIncludesTriggers)) return -1;
+        if (fixture.Tag is not Collider collider || (collider.IsTrigger && !rayIncludesTriggers)) return -1;
         // Equal fractions keep the first report, so the same world always gives the same answer.
         if (rayFixture is not null && fraction >= rayFraction) return rayFraction;
         rayFixture = fixture;

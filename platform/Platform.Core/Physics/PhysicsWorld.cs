@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
         world.ContactManager.ContactFilter = ShouldCollide;
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = LeaveTriggersUnsolved;
         rayCallback = OnRayHit;
     }
 

@@ -48,13 +48,22 @@ public sealed class GameTime
         set => scale = value < 0 ? 0 : value;
     }
 
+    /// <summary>
+    /// True while a full-screen overlay holds the game (<see cref="GameHold"/>): no game time passes, whatever
+    /// <see cref="Scale"/> the game sets meanwhile; that scale applies once the hold ends.
+    /// </summary>
+    public bool Held { get; internal set; }
+
+    /// <summary>The scale game time runs at now: 0 while held, else <see cref="Scale"/>.</summary>
+    public float EffectiveScale => Held ? 0f : scale;
+
     /// <summary>A wait that ends at the given game time is over.</summary>
     public bool HasReached(double due) => due <= Now + WaitTolerance;
 
     internal void BeginFrame(float unscaledSeconds)
     {
         UnscaledFrameTime = unscaledSeconds;
-        FrameTime = unscaledSeconds * scale;
+        FrameTime = unscaledSeconds * EffectiveScale;
         Now += FrameTime;
         UnscaledNow += unscaledSeconds;
         FrameCount++;

@@ -88,7 +88,7 @@ public sealed class Routines
 
     internal void RunDue()
     {
-        if (running.Count == 0 || engine.Time.Scale == 0) return;
+        if (running.Count == 0 || engine.Time.EffectiveScale == 0) return;
         batch.Clear();
         batch.AddRange(running);
         foreach (var routine in batch)

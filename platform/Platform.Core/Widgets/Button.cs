@@ -16,6 +16,9 @@ public sealed class Button : Behaviour
     public Colour DisabledTint { get; set; } = new(0.5f, 0.5f, 0.5f, 0.8f);
 
     public event Action? Click;
+
+    /// <summary>Raised when the player clicks the button while it cannot be pressed (a locked level), so the game can say why.</summary>
+    public event Action? RefusedClick;
     public event Action? Pressed;
     public event Action? Released;
 
@@ -40,6 +43,7 @@ public sealed class Button : Behaviour
     internal void RaisePressed() => Pressed?.Invoke();
     internal void RaiseReleased() => Released?.Invoke();
     internal void RaiseClick() => Click?.Invoke();
+    internal void RaiseRefusedClick() => RefusedClick?.Invoke();
 
     protected internal override void OnGoLive() => Engine.Widgets.AddButton(this);
 
@@ -57,6 +61,7 @@ public sealed class Button : Behaviour
     protected internal override void OnCopied(Component original)
     {
         Click = null;
+        RefusedClick = null;
         Pressed = null;
         Released = null;
     }

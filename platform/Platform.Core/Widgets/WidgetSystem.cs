@@ -12,6 +12,7 @@ public sealed class WidgetSystem
     readonly List<Canvas> canvases = new();
     readonly List<Button> buttons = new();
     readonly Dictionary<int, Button> heldByFinger = new();
+    readonly Dictionary<int, Button> refusedByFinger = new();
     readonly List<int> fingersToRelease = new();
     readonly List<SceneObject> walk = new();
     readonly List<Canvas> ordered = new();
@@ -65,6 +66,7 @@ public sealed class WidgetSystem
         canvases.Clear();
         buttons.Clear();
         heldByFinger.Clear();
+        refusedByFinger.Clear();
         Focused = null;
     }
 
@@ -83,15 +85,22 @@ public sealed class WidgetSystem
     {
         var input = engine.Input;
         UpdateHover(input);
-        for (var i = 0; i < input.TouchCount; i++)
+        // The widgets hear the devices even while the game is held: the overlay that holds it has buttons too.
+        var touches = input.RawTouches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            var touch = input.GetTouch(i);
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
                 {
                     var button = TopButtonAt(touch.Position);
-                    if (button is null) break;
+                    if (button is null)
+                    {
+                        if (TopWidgetAt(touch.Position)?.GetComponentInParent<Button>() is { IsActiveAndEnabled: true, Interactable: false } refused)
+                            refusedByFinger[touch.FingerId] = refused;
+                        break;
+                    }
                     heldByFinger[touch.FingerId] = button;
                     button.IsHeld = true;
                     if (button.Navigable) Focused = null;
@@ -100,6 +109,11 @@ public sealed class WidgetSystem
                 }
                 case TouchPhase.Ended or TouchPhase.Canceled:
                 {
+                    if (refusedByFinger.Remove(touch.FingerId, out var refused))
+                    {
+                        if (touch.Phase == TouchPhase.Ended && TopWidgetAt(touch.Position)?.GetComponentInParent<Button>() == refused) refused.RaiseRefusedClick();
+                        break;
+                    }
                     if (!heldByFinger.Remove(touch.FingerId, out var button)) break;
                     button.IsHeld = IsHeldByAnotherFinger(button);
                     button.RaiseReleased();
@@ -170,12 +184,15 @@ public sealed class WidgetSystem
         if (NavigationHeld) return;
         var nav = Navigation;
         var direction = Vector2.Zero;
-        if (input.WasAnyPressed(nav.Left)) direction = new(-1, 0);
-        else if (input.WasAnyPressed(nav.Right)) direction = new(1, 0);
-        else if (input.WasAnyPressed(nav.Up)) direction = new(0, -1);
-        else if (input.WasAnyPressed(nav.Down)) direction = new(0, 1);
-        if (direction != Vector2.Zero) MoveFocus(direction);
-        if (input.WasAnyPressed(nav.Confirm) && Focused is { } focused) Click(focused.Owner);
+        // The widgets hear the bindings even while the game is held: the overlay that holds it has buttons too.
+        if (input.RawAnyPressed(nav.Left)) direction = new(-1, 0);
+        else if (input.RawAnyPressed(nav.Right)) direction = new(1, 0);
+        else if (input.RawAnyPressed(nav.Up)) direction = new(0, -1);
+        else if (input.RawAnyPressed(nav.Down)) direction = new(0, 1);
+        // Left and right set a focused slider; up and down still move the focus off it.
+        if (direction.X != 0 && Focused?.Owner.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) slider.Nudge((int)direction.X);
+        else if (direction != Vector2.Zero) MoveFocus(direction);
+        if (input.RawAnyPressed(nav.Confirm) && Focused is { } focused) Click(focused.Owner);
     }
 
     bool IsReachable(Button button) => button.Navigable && button.Owner.GetComponent<ScreenRect>() is not null && !IsCovered(button);
@@ -218,6 +235,17 @@ public sealed class WidgetSystem
 
     /// <summary>Gives the focus to a button, as the menus do when a panel opens.</summary>
     public void Focus(Button? button) => Focused = button;
+
+    /// <summary>True when the button can take the focus now: live, pressable, navigable and not covered.</summary>
+    public bool CanFocus(Button? button) =>
+        button is { IsDestroyed: false, IsActiveAndEnabled: true, Interactable: true } && IsReachable(button);
+
+    /// <summary>Gives the focus to the first button on the screen that can take it (top left first), if any.</summary>
+    public void FocusFirstReachable()
+    {
+        Focused = null;
+        MoveFocus(Vector2.Zero);
+    }
 
     static Vector2 Centre(Button b)
     {

@@ -50,7 +50,7 @@ sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!Ready) return;
         syncCount++;
-        var pausedNow = audio.Paused;
+        var pausedNow = audio.Silent;
         foreach (var source in audio.Sources) SyncSource(audio, source, pausedNow);
         foreach (var (source, voice) in voices)
             if (voice.SeenSync != syncCount) gone.Add(source);

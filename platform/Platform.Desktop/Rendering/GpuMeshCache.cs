@@ -1,6 +1,23 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace RampRider.Platform.Desktop;
+
+/// <summary>A game mesh as the GPU holds it, with the box around it in its own space.</summary>
+sealed class GpuMesh
+{
+    public Raylib_cs.Mesh Gpu;
+    public int Revision;
+
+    /// <summary>Custom meshes, whose winding is the game's own, are drawn from both sides.</summary>
+    public bool DoubleSided;
+
+    public Vector3 LocalMin;
+    public Vector3 LocalMax;
+    public long LastUsedFrame;
+
+    public bool IsEmpty => Gpu.VertexCount == 0;
+}
 
 /// <summary>The GPU copy of each game mesh, built on first use and again when the mesh's revision changes.</summary>
 sealed class GpuMeshCache : IDisposable
@@ -8,39 +25,31 @@ sealed class GpuMeshCache : IDisposable
     /// <summary>Frames a mesh may go undrawn before its GPU copy is let go.</summary>
     const int unusedFramesBeforeRelease = 600;
 
-    sealed class Entry
-    {
-        public Raylib_cs.Mesh Gpu;
-        public int Revision;
-        public bool DoubleSided;
-        public long LastUsedFrame;
-    }
-
-    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Mesh, GpuMesh> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> stale = new();
     long frame;
 
     public int Count => entries.Count;
 
-    /// <summary>The GPU mesh to draw this frame; double-sided when the game's winding is unknown.</summary>
-    public Raylib_cs.Mesh Get(Mesh mesh, out bool doubleSided)
+    /// <summary>The GPU mesh of a game mesh, built or rebuilt as needed, marked as in use this frame.</summary>
+    public GpuMesh Get(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Revision = mesh.Revision - 1 };
+            entry = new GpuMesh { Revision = mesh.Revision - 1 };
             entries.Add(mesh, entry);
         }
         if (entry.Revision != mesh.Revision)
         {
-            if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
+            if (!entry.IsEmpty) Raylib.UnloadMesh(entry.Gpu);
             var data = MeshBuilder.Build(mesh);
             entry.Gpu = MeshUpload.Upload(data);
             entry.DoubleSided = !data.WindingKnown;
+            (entry.LocalMin, entry.LocalMax) = data.Bounds();
             entry.Revision = mesh.Revision;
         }
         entry.LastUsedFrame = frame;
-        doubleSided = entry.DoubleSided;
-        return entry.Gpu;
+        return entry;
     }
 
     /// <summary>Ends a frame; meshes no longer drawn for a while leave the GPU.</summary>
@@ -52,8 +61,8 @@ sealed class GpuMeshCache : IDisposable
             if (frame - entry.LastUsedFrame > unusedFramesBeforeRelease) stale.Add(mesh);
         foreach (var mesh in stale)
         {
-            var gpu = entries[mesh].Gpu;
-            if (gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+            var entry = entries[mesh];
+            if (!entry.IsEmpty) Raylib.UnloadMesh(entry.Gpu);
             entries.Remove(mesh);
         }
         stale.Clear();
@@ -62,7 +71,7 @@ sealed class GpuMeshCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
+            if (!entry.IsEmpty) Raylib.UnloadMesh(entry.Gpu);
         entries.Clear();
     }
 }

@@ -5,7 +5,9 @@ namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// The world's shader: sun light (diffuse and a little shine) over an ambient level, point lights, and fog
-/// by distance from the camera; emissive surfaces skip the light but not the fog.
+/// by distance from the camera; emissive surfaces skip the light but not the fog. It comes in two programs:
+/// one with point lights, and a cheaper one for the surfaces no point light reaches, which carries two
+/// fewer values from vertex to pixel and runs no light loop.
 /// </summary>
 sealed class LightingShader : IDisposable
 {
@@ -14,7 +16,6 @@ sealed class LightingShader : IDisposable
     // Sun, sky light, shine and fog change slowly across a surface, so they are worked out per vertex; only the
     // point lights, which fall off quickly, are per pixel. Software OpenGL (a virtual display) draws twice as fast.
     const string vertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -27,25 +28,30 @@ sealed class LightingShader : IDisposable
         uniform vec3 sunColour;
         uniform vec3 ambient;
         uniform vec2 fogRange;
+        #ifdef POINT_LIGHTS
         out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         out vec3 fragLight;
         out vec3 fragShine;
         out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toView = viewPos - fragPosition;
+            vec3 toView = viewPos - worldPosition;
             float distance = length(toView);
             vec3 view = toView / max(distance, 1e-4);
             // Faces seen from behind (open or custom meshes) are lit as if they faced the camera.
             if (dot(n, view) < 0.0) n = -n;
+            #ifdef POINT_LIGHTS
+            fragPosition = worldPosition;
             fragNormal = n;
+            #endif
             vec3 toSun = -sunDirection;
             float diffuse = max(dot(n, toSun), 0.0);
             // Light bounced from the sky and the ground keeps the shaded sides from going flat.
@@ -57,11 +63,15 @@ sealed class LightingShader : IDisposable
         """;
 
     const string fragmentSource = """
-        #version 330
+        #ifdef POINT_LIGHTS
         in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform int lightCount;
+        uniform vec4 lightPositionRange[8];
+        uniform vec3 lightColour[8];
+        #endif
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         in vec3 fragLight;
         in vec3 fragShine;
         in float fragFog;
@@ -70,9 +80,6 @@ sealed class LightingShader : IDisposable
         uniform vec3 fogColour;
         uniform float emissive;
         uniform float texScale;
-        uniform int lightCount;
-        uniform vec4 lightPositionRange[8];
-        uniform vec3 lightColour[8];
         out vec4 finalColor;
         void main()
         {
@@ -81,17 +88,16 @@ sealed class LightingShader : IDisposable
             if (emissive < 0.5)
             {
                 vec3 light = fragLight;
-                if (lightCount > 0)
+                #ifdef POINT_LIGHTS
+                vec3 n = normalize(fragNormal);
+                for (int i = 0; i < lightCount; i++)
                 {
-                    vec3 n = normalize(fragNormal);
-                    for (int i = 0; i < lightCount; i++)
-                    {
-                        vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-                        float d = length(toLight);
-                        float reach = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
-                        light += lightColour[i] * reach * reach * (0.35 + 0.65 * max(dot(n, toLight / max(d, 1e-4)), 0.0));
-                    }
+                    vec3 toLight = lightPositionRange[i].xyz - fragPosition;
+                    float d = length(toLight);
+                    float reach = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
+                    light += lightColour[i] * reach * reach * (0.35 + 0.65 * max(dot(n, toLight / max(d, 1e-4)), 0.0));
                 }
+                #endif
                 lit = base.rgb * light + fragShine;
             }
             finalColor = vec4(mix(lit, fogColour, fragFog), base.a);
@@ -117,11 +123,15 @@ sealed class LightingShader : IDisposable
     readonly Vector4[] lightPositions = new Vector4[MaxPointLights];
     readonly Vector3[] lightColours = new Vector3[MaxPointLights];
     float lastEmissive = -1;
+    uint lastLightMask = uint.MaxValue;
     float lastTextureScale = -1;
 
-    public LightingShader()
+    /// <param name="pointLights">The program with point lights; without, the cheaper one.</param>
+    public LightingShader(bool pointLights)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        HasPointLights = pointLights;
+        var header = pointLights ? "#version 330\n#define POINT_LIGHTS\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + vertexSource, header + fragmentSource);
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPos");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
@@ -142,6 +152,8 @@ sealed class LightingShader : IDisposable
 
     public Shader Shader { get; }
 
+    public bool HasPointLights { get; }
+
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
     public void SetScene(SceneLook look, Vector3 cameraPosition)
@@ -154,19 +166,23 @@ sealed class LightingShader : IDisposable
         Set(fogRange, new Vector2(look.FogStart, look.FogEnd));
     }
 
-    /// <summary>Sets the point lights; positions are already mirrored.</summary>
-    public unsafe void SetLights(ReadOnlySpan<(Vector3 Position, float Range, Colour Colour)> lights)
+    /// <summary>Sets the point lights of the mask's bits, while the program is in use; the same mask again sends nothing.</summary>
+    public unsafe void SetLights(uint mask, FrameLights frame)
     {
-        var count = Math.Min(lights.Length, MaxPointLights);
-        for (var i = 0; i < count; i++)
+        if (!HasPointLights || mask == lastLightMask) return;
+        lastLightMask = mask;
+        var count = 0;
+        for (var i = 0; i < frame.Count && count < MaxPointLights; i++)
         {
-            lightPositions[i] = new Vector4(lights[i].Position, MathF.Max(lights[i].Range, 0.01f));
-            lightColours[i] = Rgb(lights[i].Colour);
+            if ((mask & (1u << i)) == 0) continue;
+            lightPositions[count] = new Vector4(WorldMirror.Point(frame.Position(i)), MathF.Max(frame.Range(i), 0.01f));
+            lightColours[count] = Rgb(frame.Colour(i));
+            count++;
         }
-        Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
+        Rlgl.SetUniform(lightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
-        fixed (Vector4* p = lightPositions) Raylib.SetShaderValueV(Shader, lightPositionRange, p, ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* c = lightColours) Raylib.SetShaderValueV(Shader, lightColour, c, ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* p = lightPositions) Rlgl.SetUniform(lightPositionRange, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = lightColours) Rlgl.SetUniform(lightColour, c, (int)ShaderUniformDataType.Vec3, count);
     }
 
     /// <summary>Sets what differs between surfaces, while the program is in use; unchanged values are not sent again.</summary>
@@ -189,6 +205,8 @@ sealed class LightingShader : IDisposable
     public unsafe void Begin()
     {
         Rlgl.EnableShader(Shader.Id);
+        // The lights are sent again in each frame: their positions move with the objects that carry them.
+        lastLightMask = uint.MaxValue;
         var unit = 0;
         Rlgl.SetUniform(texture, &unit, (int)ShaderUniformDataType.Int, 1);
     }

@@ -27,4 +27,18 @@ public sealed class MeshData
     public bool WindingKnown { get; }
 
     public int TriangleCount => Positions.Length / 3;
+
+    /// <summary>The smallest box holding every vertex (zero size at the origin for no vertices).</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        if (Positions.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = Positions[0];
+        var max = Positions[0];
+        foreach (var p in Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 }

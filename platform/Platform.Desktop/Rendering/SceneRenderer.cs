@@ -3,32 +3,43 @@ using Raylib_cs;
 
 namespace RampRider.Platform.Desktop;
 
-/// <summary>Draws the 3D world seen by the main camera: solid meshes, then see-through ones far to near, then particles and light glows.</summary>
+/// <summary>
+/// Draws the 3D world seen by the main camera: only the meshes whose box is in the picture, solid ones near to far
+/// (so that hidden pixels are not shaded), then see-through ones far to near, then particles and light glows.
+/// Each mesh is shaded with the point lights in its reach only, and by the cheaper program when none reaches it.
+/// </summary>
 sealed class SceneRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
-    readonly LightingShader shader = new();
+    readonly LightingShader litShader = new(pointLights: true);
+    readonly LightingShader plainShader = new(pointLights: false);
     readonly TextureLibrary textures;
     readonly ParticleRenderer particles;
-    readonly List<MeshRenderer> solid = new();
-    readonly List<SeeThroughItem> seeThrough = new();
-    // A comparison delegate made once: List.Sort with an IComparer wraps it in a new delegate on every call.
-    static readonly Comparison<SeeThroughItem> farToNear = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    readonly List<DrawItem> solid = new();
+    readonly List<DrawItem> seeThrough = new();
+    // Comparison delegates made once: List.Sort with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<DrawItem> nearToFar = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    static readonly Comparison<DrawItem> farToNear = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
-    readonly (Vector3 Position, float Range, Colour Colour)[] lights = new (Vector3, float, Colour)[LightingShader.MaxPointLights];
+    readonly FrameLights lights = new();
     Matrix4x4 viewProjection;
     uint boundTexture;
+    LightingShader? activeShader;
 
     public SceneRenderer(TextureLibrary textures, EngineLog log)
     {
         this.textures = textures;
         particles = new ParticleRenderer(textures);
-        if (!shader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
+        if (!litShader.IsValid || !plainShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
 
     /// <summary>Meshes held on the GPU, for tests and tools.</summary>
     public int CachedMeshCount => meshes.Count;
+
+    /// <summary>Meshes drawn in the last frame, and their triangles, for tools.</summary>
+    public (int Draws, int Triangles) LastFrame { get; private set; }
 
     public static Camera3D ToRaylib(Camera camera)
     {
@@ -40,49 +51,48 @@ sealed class SceneRenderer : IDisposable
 
     public void Draw(Engine engine, Camera camera)
     {
-        Collect(engine, camera);
+        Collect(engine);
+        var frustum = ViewFrustum.Of(camera, engine.Screen.Aspect);
+        GatherLights(frustum);
+        Place(camera.Transform.Position, frustum);
+
         var view = ToRaylib(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
-        shader.SetScene(engine.Look, view.Position);
-        var lightCount = 0;
-        foreach (var light in lightSources)
-        {
-            if (lightCount == lights.Length) break;
-            var c = light.Colour;
-            var strength = light.Intensity;
-            lights[lightCount++] = (WorldMirror.Point(light.Transform.Position), light.Range, new Colour(c.R * strength, c.G * strength, c.B * strength));
-        }
-        shader.SetLights(lights.AsSpan(0, lightCount));
+        litShader.SetScene(engine.Look, view.Position);
+        plainShader.SetScene(engine.Look, view.Position);
 
-        // Meshes are drawn straight through rlgl: one program for all of them, only the object's own values change.
+        // Meshes are drawn straight through rlgl: one program at a time, only the object's own values change.
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        shader.Begin();
         boundTexture = 0;
-        foreach (var renderer in solid) DrawRenderer(renderer);
+        activeShader = null;
+        var triangles = 0;
+        solid.Sort(nearToFar);
+        foreach (var item in solid) triangles += Draw(item);
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort(farToNear);
             Rlgl.DisableDepthMask();
-            foreach (var item in seeThrough) DrawRenderer(item.Renderer);
+            foreach (var item in seeThrough) triangles += Draw(item);
             Rlgl.EnableDepthMask();
         }
+        LastFrame = (solid.Count + seeThrough.Count, triangles);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         particles.Draw(view, effects, lightSources);
         Raylib.EndMode3D();
         meshes.EndFrame();
+        renderers.Clear();
         solid.Clear();
         seeThrough.Clear();
         effects.Clear();
         lightSources.Clear();
     }
 
-    void Collect(Engine engine, Camera camera)
+    void Collect(Engine engine)
     {
-        var eye = camera.Transform.Position;
         var objects = engine.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -94,9 +104,7 @@ sealed class SceneRenderer : IDisposable
                 switch (components[c])
                 {
                     case MeshRenderer { Enabled: true, IsDestroyed: false } renderer:
-                        if (renderer.Material.SeeThrough)
-                            seeThrough.Add(new SeeThroughItem(renderer, Vector3.DistanceSquared(eye, node.Transform.Position)));
-                        else solid.Add(renderer);
+                        renderers.Add(renderer);
                         break;
                     case LightSource { Enabled: true, IsDestroyed: false } light:
                         lightSources.Add(light);
@@ -109,11 +117,47 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    unsafe void DrawRenderer(MeshRenderer renderer)
+    /// <summary>The lights whose reach touches the picture, for the meshes to choose from.</summary>
+    void GatherLights(in ViewFrustum frustum)
     {
-        var gpu = meshes.Get(renderer.Mesh, out var doubleSided);
-        if (gpu.VertexCount == 0) return;
-        var look = renderer.Material;
+        lights.Clear();
+        foreach (var light in lightSources)
+        {
+            var position = DrawnPose.Position(light.Transform);
+            var reach = new WorldBox(position, new Vector3(light.Range));
+            if (!frustum.Sees(reach)) continue;
+            var c = light.Colour;
+            var strength = light.Intensity;
+            if (!lights.Add(position, light.Range, new Colour(c.R * strength, c.G * strength, c.B * strength))) break;
+        }
+    }
+
+    /// <summary>Finds each mesh's box in the world and keeps the ones in the picture, with the lights that reach them.</summary>
+    void Place(Vector3 eye, in ViewFrustum frustum)
+    {
+        foreach (var renderer in renderers)
+        {
+            var gpu = meshes.Get(renderer.Mesh);
+            if (gpu.IsEmpty) continue;
+            var world = DrawnPose.WorldMatrix(renderer.Transform);
+            var box = WorldBox.Around(gpu.LocalMin, gpu.LocalMax, world);
+            if (!frustum.Sees(box)) continue;
+            var item = new DrawItem(renderer, gpu, world, Vector3.DistanceSquared(eye, box.Centre),
+                renderer.Material.Emissive ? 0u : lights.Reaching(box, LightingShader.MaxPointLights));
+            if (renderer.Material.SeeThrough) seeThrough.Add(item);
+            else solid.Add(item);
+        }
+    }
+
+    unsafe int Draw(in DrawItem item)
+    {
+        var shader = item.Lights == 0 ? plainShader : litShader;
+        if (!ReferenceEquals(shader, activeShader))
+        {
+            shader.Begin();
+            activeShader = shader;
+        }
+        var look = item.Renderer.Material;
         var texture = textures.White;
         var tileSize = 1f;
         if (look.Texture is { } name && textures.TryGet(name, out var named, out var size))
@@ -127,20 +171,25 @@ sealed class SceneRenderer : IDisposable
             Rlgl.EnableTexture(texture.Id);
             boundTexture = texture.Id;
         }
+        var gpu = item.Mesh.Gpu;
         shader.SetSurface(look.Emissive, 1f / tileSize);
-        shader.SetObject(WorldMirror.ModelMatrix(renderer.Transform.DrawnWorldMatrix), viewProjection, look.Colour);
-        if (!Rlgl.EnableVertexArray(gpu.VaoId)) return;
-        if (doubleSided) Rlgl.DisableBackfaceCulling();
+        shader.SetLights(item.Lights, lights);
+        shader.SetObject(WorldMirror.ModelMatrix(item.World), viewProjection, look.Colour);
+        if (!Rlgl.EnableVertexArray(gpu.VaoId)) return 0;
+        if (item.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         else Rlgl.DrawVertexArray(0, gpu.VertexCount);
-        if (doubleSided) Rlgl.EnableBackfaceCulling();
+        if (item.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
+        return gpu.TriangleCount;
     }
 
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
+        litShader.Dispose();
+        plainShader.Dispose();
     }
 
-    readonly record struct SeeThroughItem(MeshRenderer Renderer, float DistanceSquared);
+    /// <summary>A mesh to draw this frame: where, how far from the eye, and the frame's lights that reach it (one bit each).</summary>
+    readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float DistanceSquared, uint Lights);
 }

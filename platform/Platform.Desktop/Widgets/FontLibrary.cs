@@ -12,10 +12,19 @@ sealed class FontLibrary : IDisposable
     const int smallestSize = 6;
     const int largestSize = 200;
 
+    /// <summary>
+    /// Sizes up to this one hold every letter the game knows; larger ones (countdowns, big titles) hold the plain
+    /// Latin letters and the symbols only, and a text with other letters is drawn from this size scaled up.
+    /// </summary>
+    public const int LargestFullSize = 64;
+
     static readonly int[] codepoints = BuildCodepoints();
+    static readonly int[] basicCodepoints = codepoints.Where(c => c < 127 || c >= 0x2000).ToArray();
 
     readonly Dictionary<int, Font> fonts = new();
+    readonly Dictionary<int, Font> outlinedFonts = new();
     readonly string? path;
+    byte[]? fileData;
 
     public FontLibrary(EngineLog log)
     {
@@ -26,16 +35,37 @@ sealed class FontLibrary : IDisposable
     /// <summary>True when text is drawn with raylib's small bitmap font.</summary>
     public bool IsFallback => path is null;
 
-    public Font Get(float pixelSize)
+    /// <summary>
+    /// The font at a pixel size; an outlined one carries the dark rim of outlined text in its glyphs. The built-in
+    /// font has no outlined form (<see cref="IsFallback"/>): its rim must be drawn apart.
+    /// </summary>
+    public Font Get(float pixelSize, bool outlined = false, string? text = null)
     {
         if (path is null) return Raylib.GetFontDefault();
         var size = Math.Clamp((int)MathF.Round(pixelSize), smallestSize, largestSize);
-        if (fonts.TryGetValue(size, out var font)) return font;
-        font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (size > LargestFullSize && text is not null && !InBasicSet(text)) size = LargestFullSize;
+        var cache = outlined ? outlinedFonts : fonts;
+        if (cache.TryGetValue(size, out var font)) return font;
+        try
+        {
+            fileData ??= File.ReadAllBytes(path);
+            font = GlyphAtlas.Load(fileData, size, size > LargestFullSize ? basicCodepoints : codepoints, outlined);
+        }
+        catch (IOException)
+        {
+            font = default;
+        }
         if (font.GlyphCount == 0 || font.Texture.Id == 0) font = Raylib.GetFontDefault();
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        fonts[size] = font;
+        cache[size] = font;
         return font;
+    }
+
+
+    static bool InBasicSet(string text)
+    {
+        foreach (var c in text)
+            if (c >= 127 && c < 0x2000) return false;
+        return true;
     }
 
     /// <summary>A bold sans font: DejaVu where Debian keeps it, else whatever fontconfig picks.</summary>
@@ -77,8 +107,9 @@ sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in fonts.Values)
+        foreach (var font in fonts.Values.Concat(outlinedFonts.Values))
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         fonts.Clear();
+        outlinedFonts.Clear();
     }
 }

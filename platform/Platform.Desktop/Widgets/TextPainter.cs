@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace RampRider.Platform.Desktop;
 
-/// <summary>Lays out and draws a text in a rectangle: word wrap, alignment, vertical centring, an optional outline.</summary>
+/// <summary>
+/// Lays out and draws a text in a rectangle: word wrap, alignment, vertical centring, an optional outline. Outlined
+/// text is drawn once from glyphs that carry their rim; only the built-in font draws the rim as eight offset copies.
+/// </summary>
 sealed class TextPainter
 {
     const float lineSpacing = 1.15f;
@@ -22,12 +25,12 @@ sealed class TextPainter
     public void Draw(string text, RectangleF bounds, float pixelSize, TextAlignment alignment, Colour colour, bool outline)
     {
         if (text.Length == 0 || pixelSize < 1 || colour.A <= 0) return;
-        var font = fonts.Get(pixelSize);
+        var font = fonts.Get(pixelSize, outline, text);
         var spacing = fonts.IsFallback ? pixelSize / 10f : 0f;
         BreakLines(font, text, pixelSize, spacing, bounds.Width);
         var lineHeight = pixelSize * lineSpacing;
         var top = bounds.Y + (bounds.Height - lineHeight * lines.Count) / 2 + (lineHeight - pixelSize) / 2;
-        if (outline)
+        if (outline && fonts.IsFallback)
         {
             var thickness = MathF.Max(1f, pixelSize / 16f);
             var dark = new Colour(0, 0, 0, colour.A * 0.8f).ToColor();

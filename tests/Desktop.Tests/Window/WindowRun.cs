@@ -6,7 +6,8 @@ namespace RampRider.Desktop.Tests.Window;
 /// <summary>The real window under the test's virtual display, with an engine whose store and log live in a folder of their own.</summary>
 public sealed class WindowRun : IDisposable
 {
-    public WindowRun(Action<Engine> scene)
+    /// <param name="options">How the window opens; the folder's own paths are not filled in for the caller.</param>
+    public WindowRun(Action<Engine> scene, Func<string, WindowOptions>? options = null)
     {
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem + " The window tests run under xvfb-run (scripts/run-tests.sh).");
@@ -14,7 +15,7 @@ public sealed class WindowRun : IDisposable
         Log = new EngineLog(Folder, echoToConsole: false);
         Store = new PreferencesStore(Folder, Log.Write);
         Engine = new Engine(Store, Log);
-        Backend = new DesktopBackend(Engine, new WindowOptions { VSync = false, FixedFrameSeconds = 1f / 60f });
+        Backend = new DesktopBackend(Engine, options?.Invoke(Folder) ?? new WindowOptions { VSync = false, FixedFrameSeconds = 1f / 60f });
         Engine.Scenes.Add(new SceneDefinition("test scene", scene));
         Engine.Launch();
     }

@@ -55,6 +55,8 @@ public class ShippedCourseTests
         {
             Assert.StartsWith($"Level {i + 1}: {CourseLibrary.Get(i + 1).Name}", courses.GetChild(i).Name);
             Assert.Equal(i == level - 1, courses.GetChild(i).ActiveInScene);
+            // Only the enabled course is made into objects; the others stay empty roots until shown.
+            Assert.Equal(i == level - 1, courses.GetChild(i).ChildCount > 0);
         }
         var finish = t.Engine.FindWithTag("Finish")!;
         Assert.Equal(CourseLibrary.Get(level).Finish.X, finish.Transform.Position.X, 3);

@@ -78,21 +78,37 @@ public class BackOperationTests
     }
 
     [Fact]
-    public void Escape_on_the_main_panel_opens_the_quit_panel_and_the_exit_ad_follows_a_fifth_of_a_second_later()
+    public void Escape_on_the_main_panel_opens_only_the_quit_panel_with_no_focused_and_escape_there_means_no()
     {
         using var menu = new MenuHost();
         menu.Game.Host.Tap(Key.Escape);
         Assert.True(menu.Menu.QuitPanel.ActiveInScene);
         Assert.False(menu.Menu.NewGamePanel.ActiveSelf);
-        Assert.DoesNotContain(menu.Game.Bridge.Calls, c => c.Method == "showExitDialog");
+        Assert.Equal("back", menu.Game.Engine.Widgets.Focused?.Owner.Name);
 
-        menu.Game.Host.RunSeconds(0.2f);
-        Assert.Contains(menu.Game.Bridge.Calls, c => c.Method == "showExitDialog");
-        Assert.Equal(new[] { 0 }, menu.Game.Mediation.Interstitials);
+        menu.Game.Host.RunSeconds(2f);
+        Assert.DoesNotContain(menu.Game.Bridge.Calls, c => c.Method == "showExitDialog");
+        Assert.Empty(menu.Game.Mediation.Interstitials);
 
         menu.Game.Host.Tap(Key.Escape);
         Assert.True(menu.Menu.NewGamePanel.ActiveInScene);
         Assert.False(menu.Menu.QuitPanel.ActiveSelf);
+        Assert.False(menu.Game.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_quit_panel_opens_on_no_even_after_the_player_last_moved_to_yes()
+    {
+        using var menu = new MenuHost();
+        menu.Game.Host.Tap(Key.Escape);
+        menu.Game.Host.Tap(Key.Right);
+        Assert.Equal("quitYes", menu.Game.Engine.Widgets.Focused?.Owner.Name);
+        menu.Game.Host.Tap(Key.Escape);
+        menu.Game.Host.Tap(Key.Escape);
+        Assert.Equal("back", menu.Game.Engine.Widgets.Focused?.Owner.Name);
+        menu.Game.Host.Tap(Key.Enter);
+        Assert.False(menu.Game.Engine.QuitRequested);
+        Assert.True(menu.Menu.NewGamePanel.ActiveInScene);
     }
 
     [Fact]

@@ -7,12 +7,14 @@ namespace RampRider.Game.Tests.frontend;
 /// <summary>The controls page in the real menu, reached and worked with the keyboard, the gamepad and the mouse.</summary>
 public class ControlsPageTests
 {
+    /// <summary>The menu on the settings' controls tab, the focus on the throttle's key cell.</summary>
     static MenuHost OpenPage(Action<PreferencesStore>? store = null)
     {
         var menu = new MenuHost(store);
         menu.Press("setting");
-        menu.Press("controls");
-        Assert.True(menu.Engine.Find("controlsPanel") is not null);
+        menu.Press("ControlsTab");
+        Assert.True(menu.Engine.Find("ControlsPage") is not null);
+        menu.Engine.Widgets.Focus(menu.Engine.Find("Keys.throttle")!.GetComponent<Button>());
         return menu;
     }
 
@@ -65,12 +67,12 @@ public class ControlsPageTests
         Assert.False(Page(menu).Listening);
         Assert.Equal("Nothing changed.", Status(menu));
         Assert.Equal("↓", Cell(menu, "Keys.brake"));
-        Assert.True(menu.Engine.Find("controlsPanel") is not null);
+        Assert.True(menu.Engine.Find("ControlsPage") is not null);
 
-        // Not listening, Esc is the way back: to the settings.
+        // Not listening, Esc is the way back: out of the settings.
         host.Tap(Key.Escape);
-        Assert.Null(menu.Engine.Find("controlsPanel"));
-        Assert.True(menu.Engine.Find("settingPanel") is not null);
+        Assert.Null(menu.Engine.Find("settingPanel"));
+        Assert.True(menu.Engine.Find("career") is not null);
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public class ControlsPageTests
         host.Tap(Key.Escape);
         Assert.Equal("Nothing changed.", Status(menu));
         Assert.Equal("↑, W", Cell(menu, "Keys.throttle"));
-        Assert.True(menu.Engine.Find("controlsPanel") is not null);
+        Assert.True(menu.Engine.Find("ControlsPage") is not null);
 
         host.Tap(Key.Enter);
         host.Tap(Key.N);
@@ -157,7 +159,7 @@ public class ControlsPageTests
         host.RunFrame();
         host.ReleaseButton(JoystickButton.FaceRight);
         host.RunFrame();
-        Assert.Null(menu.Engine.Find("controlsPanel"));
+        Assert.Null(menu.Engine.Find("settingPanel"));
     }
 
     [Fact]
@@ -208,9 +210,15 @@ public class ControlsPageTests
     }
 
     [Fact]
-    public void The_page_has_a_key_cell_and_a_gamepad_cell_for_every_action_of_the_table_and_the_back_cell_shows_esc()
+    public void From_the_tabs_the_keyboard_reaches_the_cells_and_every_action_has_a_key_and_a_gamepad_cell()
     {
-        using var menu = OpenPage();
+        using var menu = new MenuHost();
+        var host = menu.Game.Host;
+        menu.Press("setting");
+        menu.Engine.Widgets.Focus(menu.Engine.Find("ControlsTab")!.GetComponent<Button>());
+        host.Tap(Key.Enter);
+        host.Tap(Key.Down);
+        Assert.Matches("^(Keys|Pad)\\.", Focused(menu));
         foreach (var row in ControlTable.Rows)
         {
             Assert.Equal(GameControls.Of(menu.Engine).Shown(row.Action, InputDevice.Keyboard), Cell(menu, ControlsPageBuilder.KeyCellName(row.Action)));

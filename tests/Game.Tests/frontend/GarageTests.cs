@@ -91,6 +91,7 @@ public class GarageTests
         using var menu = GarageWith(coins);
         for (var i = 0; i < bike; i++) menu.Press("nextB");
         menu.Press("purchase");
+        menu.Press("purchaseYes");
         Assert.Equal(left, menu.Store.GetInt("coins"));
         Assert.Equal(1, menu.Store.GetInt("bike" + bike));
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Menu.coinsText.Text);
@@ -127,12 +128,38 @@ public class GarageTests
     }
 
     [Fact]
-    public void A_new_menu_start_shows_the_first_bike_even_while_another_is_ridden()
+    public void A_new_menu_start_opens_the_garage_on_the_bike_being_ridden_and_marks_it()
     {
-        using var menu = new MenuHost(store => MainMenu.CurrentBike = 3);
+        using var menu = new MenuHost(store =>
+        {
+            MainMenu.CurrentBike = 3;
+            store.SetInt("bike3", 1);
+            store.SetInt("bike4", 1);
+        });
         menu.Press("garage");
-        Assert.Equal(0, menu.Menu.bikeIndex);
-        Assert.Equal(0, ShownDisplayItem(menu));
+        Assert.Equal(3, menu.Menu.bikeIndex);
+        Assert.Equal(3, ShownDisplayItem(menu));
         Assert.Equal(3, MainMenu.CurrentBike);
+        Assert.Equal(MainMenu.ChosenBikeCaption, menu.Menu.SelectCaption!.Text);
+        menu.Press("nextB");
+        Assert.Equal(MainMenu.RideThisBikeCaption, menu.Menu.SelectCaption!.Text);
+    }
+
+    [Theory]
+    [InlineData(2, true, 2)]
+    [InlineData(2, false, 0)]
+    [InlineData(9, true, 0)]
+    public void After_a_relaunch_the_bike_kept_in_bikes_is_ridden_again_when_it_is_still_owned(int stored, bool owned, int ridden)
+    {
+        using var menu = new MenuHost(store =>
+        {
+            store.SetInt("bikes", stored);
+            if (owned) store.SetInt("bike" + stored, 1);
+        });
+        Assert.Equal(ridden, MainMenu.CurrentBike);
+        Assert.Equal(ridden, menu.Menu.bikeIndex);
+        menu.Press("career");
+        menu.Press("Level1");
+        Assert.Equal(Progression.BaseLives(ridden), MainMenu.Currentlives);
     }
 }

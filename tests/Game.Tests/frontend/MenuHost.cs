@@ -10,7 +10,8 @@ namespace RampRider.Game.Tests.frontend;
 public sealed class MenuHost : IDisposable
 {
     /// <param name="consentAnswered">False leaves the consent screen up over the menu, as at the very first launch.</param>
-    public MenuHost(Action<PreferencesStore>? store = null, bool consentAnswered = true)
+    /// <param name="configure">Registers more services before the launch.</param>
+    public MenuHost(Action<PreferencesStore>? store = null, bool consentAnswered = true, Action<Engine>? configure = null)
     {
         Game = new GameHost(
             new SceneDefinition("Splash", e => e.CreateObject("splash")),
@@ -18,6 +19,7 @@ public sealed class MenuHost : IDisposable
             new SceneDefinition("scene2", e => e.CreateObject("gameplay")));
         if (consentAnswered) Game.Store.SetInt("ConsentValue", 2);
         store?.Invoke(Game.Store);
+        configure?.Invoke(Game.Engine);
         Game.Launch(1);
         Game.Host.RunFrame();
     }

@@ -40,7 +40,7 @@ public class MenuNavigationTests
         menu.Game.Host.Tap(Key.Down);
         Assert.Equal("setting", Focused(menu));
         menu.Game.Host.Tap(Key.Enter);
-        Assert.Equal("music", Focused(menu));
+        Assert.Equal("GameTab", Focused(menu));
         menu.Game.Host.Tap(Key.Escape);
         Assert.Equal("setting", Focused(menu));
     }

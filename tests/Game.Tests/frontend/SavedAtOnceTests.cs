@@ -13,6 +13,7 @@ public class SavedAtOnceTests
         menu.Press("nextB");
         // One frame after the purchase (the select button shows then), none after the choice.
         menu.Press("purchase");
+        menu.Press("purchaseYes");
         Assert.True(menu.Game.Host.Click("select"));
         var framesBefore = menu.Game.Engine.Time.FrameCount;
 

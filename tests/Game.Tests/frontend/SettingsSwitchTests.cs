@@ -68,6 +68,7 @@ public class SettingsSwitchTests
         AssertMusic(menu, on);
 
         menu.Press("setting");
+        menu.Press("SoundTab");
         menu.Press("music");
         AssertMusic(menu, !on);
         Assert.Equal(on ? 1 : 0, menu.Store.GetInt("music"));
@@ -88,6 +89,7 @@ public class SettingsSwitchTests
         Assert.Equal(1, menu.Store.GetInt("SFX"));
         Assert.True(PlaySound.audioEffect!.IsPlaying);
         menu.Press("setting");
+        menu.Press("SoundTab");
         menu.Press("BackgroundMusic");
         Assert.Equal(0, menu.Store.GetInt("BackgroundSound"));
         Assert.False(PlaySound.audioEffect.IsPlaying);

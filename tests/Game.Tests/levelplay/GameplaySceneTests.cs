@@ -78,9 +78,9 @@ public class GameplaySceneTests
     [Fact]
     public void The_fail_panel_buttons_work_from_the_keyboard()
     {
-        using var t = Launch(3);
+        using var t = Launch(9);
         t.Host.Hold(Key.Up);
-        t.Host.RunUntil(() => Showing(t, "LevelFailPanel"), 60 * 30);
+        Assert.True(t.Host.RunUntil(() => Showing(t, "LevelFailPanel"), 60 * 30), "the first mine failed the run");
         t.Host.Release(Key.Up);
         t.Host.RunFrame();
         Assert.Equal("continue", t.Engine.Widgets.Focused?.Owner.Name);

@@ -38,17 +38,24 @@ public class PauseTests
         Assert.False(rig.Showing("LevelPausePanel"));
     }
 
-    [Fact]
-    public void Escape_over_a_result_panel_resumes_and_leaves_the_panel_up()
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(true, 0.2f)]
+    [InlineData(false, 5f)]
+    [InlineData(false, 1f)]
+    public void Escape_over_a_result_panel_or_just_before_it_opens_changes_nothing(bool failed, float secondsAfterTheEnd)
     {
         using var rig = new LevelRig();
         rig.RunPastCountdown();
-        rig.Controller.LevelFail();
-        rig.Host.RunSeconds(1f);
+        if (failed) rig.Controller.LevelFail();
+        else rig.Controller.LevelComplete();
+        rig.Host.RunSeconds(secondsAfterTheEnd);
         rig.Host.Tap(Key.Escape);
-        Assert.True(rig.Showing("LevelFailPanel"));
-        Assert.True(rig.Showing("HUD"));
-        Assert.Equal(1f, rig.Engine.Time.Scale);
+        rig.Host.RunSeconds(5f);
+        Assert.True(rig.Showing(failed ? "LevelFailPanel" : "LevelCompletePanel"));
+        Assert.False(rig.Showing("HUD"));
+        Assert.False(rig.Showing("LevelPausePanel"));
+        Assert.DoesNotContain(rig.Services.Analytics.Events, e => e.Contains("game_paused"));
     }
 
     [Fact]

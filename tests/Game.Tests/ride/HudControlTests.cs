@@ -44,7 +44,8 @@ public class HudControlTests
 
         var buttons = new List<Button>();
         ride.Engine.Find("HUD")!.GetComponentsInChildren(buttons);
-        Assert.Equal(8, buttons.Count);
+        // The six ride buttons, the four of the tilt group and the pause button.
+        Assert.Equal(11, buttons.Count);
         Assert.All(buttons, b => Assert.False(b.Navigable));
     }
 

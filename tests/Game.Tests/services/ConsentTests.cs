@@ -69,8 +69,8 @@ public class ConsentTests
     }
 
     [Fact]
-    public void The_notice_is_the_games_text_word_for_word() => Assert.Equal(
-        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level /tWe also want to show you some personalized Advertisements but we need yout consent for it. Please make a choice.",
+    public void The_notice_is_the_games_text_word_for_word_with_its_typos_mended() => Assert.Equal(
+        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level.\n\nWe also want to show you some personalized Advertisements but we need your consent for it. Please make a choice.",
         Consent.DefaultPolicyText);
 
     [Fact]
@@ -171,14 +171,14 @@ public class ConsentTests
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_policy_page()
+    public void The_privacy_button_opens_the_policy_page_when_one_is_set()
     {
-        using var scene = new ConsentScene(null);
+        using var scene = new ConsentScene(null, consent => consent.privacyLink = "https://example.com/ramp-rider/privacy");
         scene.Start();
 
         Assert.True(scene.Game.Host.Click("PrivacyPolicy"));
 
-        Assert.Equal(new[] { ConsentScreenBuilder.PrivacyPolicyAddress }, scene.Game.Urls.Opened);
+        Assert.Equal(new[] { "https://example.com/ramp-rider/privacy" }, scene.Game.Urls.Opened);
         Assert.True(scene.Root.ActiveInScene);
     }
 
@@ -208,7 +208,7 @@ public class ConsentTests
         scene.Web.Answer("We count finished levels and show ads.");
         Assert.True(scene.Game.Host.RunUntil(() => scene.Screen.mText!.Text != Consent.DefaultPolicyText, 60));
 
-        Assert.Equal(new[] { ConsentScreenBuilder.PrivacyNoticeAddress }, scene.Web.Requests);
+        Assert.Equal(new[] { scene.Screen.privacyTextLink }, scene.Web.Requests);
         Assert.Equal("We count finished levels and show ads.", scene.Screen.mText!.Text);
         Assert.Equal("We count finished levels and show ads.", scene.Screen.PolicyText);
     }

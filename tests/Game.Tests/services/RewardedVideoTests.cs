@@ -79,7 +79,7 @@ public class RewardedVideoTests
         Assert.Equal(new[] { 4 }, t.Mediation.RewardedLoads);
         var toast = t.Bridge.Calls.Single();
         Assert.Equal(("com.mrq.mrqbridgeutils.Utills", "showToast"), (toast.Class, toast.Method));
-        Assert.Equal(new object[] { "No Video is Availble, Please Try Later." }, toast.Arguments);
+        Assert.Equal(new object[] { "No video is available, please try later." }, toast.Arguments);
         Assert.Equal(new[]
         {
             "OndraUtilities : Rewarded Button Clicked... showRewardedVideo",

@@ -24,11 +24,15 @@ public class StoreAndMailTests
     }
 
     [Fact]
-    public void Rating_opens_the_store_page_of_the_game()
+    public void Rating_opens_the_store_page_set_in_the_links_file_and_nothing_without_one()
     {
         using var t = new ServiceTestHost();
         AdsUtility.openRateApp();
-        Assert.Equal(new[] { AdsUtility.StoreAppDetailsAddress + AdsUtility.AppPackageIdentifier }, t.Urls.Opened);
+        Assert.Empty(t.Urls.Opened);
+
+        AdsUtility.StorePageAddress = "https://example.com/ramp-rider";
+        AdsUtility.openRateApp();
+        Assert.Equal(new[] { "https://example.com/ramp-rider" }, t.Urls.Opened);
     }
 
     [Fact]

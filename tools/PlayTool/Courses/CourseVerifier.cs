@@ -1,3 +1,4 @@
+using System.Numerics;
 using RampRider.Content.Courses;
 using RampRider.Game;
 using RampRider.Platform;
@@ -45,26 +46,28 @@ public static class CourseVerifier
         MainMenu.CurrentLevel = level;
         MainMenu.CurrentBike = ProvingBike;
         MainMenu.Currentlives = Progression.BaseLives(ProvingBike);
-        var controls = new RecordedControls(run);
-        session.Engine.Services.Register<IRideControlSource>(controls);
+        var engine = session.Engine;
+        Vector3 BikeAt() => engine.FindWithTag(Motorcycle_Controller.PlayerTag)?.GetComponent<Motorcycle_Controller>()?.body?.Transform.Position ?? default;
+        var watch = new SteppedRideWatch(new RecordedControls(run), BikeAt);
+        engine.Services.Register<IRideControlSource>(watch);
         var problem = session.Launch(Content.Scenes.GameplayScene.Name);
         if (problem is not null) return new CourseVerdict(level, name, false, 0, 0, 0, 0, default, problem);
         var host = session.Host;
         var nextFrame = (timing ?? ReplayTiming.Steady60).Frames();
-        string? failure = null;
-        while (controls.StepsPlayed < run.Length + RollOutSteps)
+        while (watch.StepsPlayed < run.Length + RollOutSteps && watch.Watch())
         {
             host.FrameSeconds = nextFrame();
             host.RunFrame();
-            if (Motorcycle_Controller.crash || Motorcycle_Controller.crashed) failure = "crashed";
-            else if (GamePlayDesign.instance?.Outcome == RunOutcome.Failed) failure = "failed";
-            if (failure is not null || BodyTrigger.finish) break;
         }
-        var at = session.Engine.FindWithTag(Motorcycle_Controller.PlayerTag)?.GetComponent<Motorcycle_Controller>()?.body?.Transform.Position ?? default;
-        var frames = session.Engine.Time.FrameCount;
-        var steps = controls.StepsPlayed;
+        watch.Watch();
+        var steps = watch.EndStep ?? watch.StepsPlayed;
+        var at = watch.EndStep is null ? BikeAt() : watch.EndAt;
+        var failure = watch.Failure;
         if (!BodyTrigger.finish) failure ??= $"the run ended {run.Length} steps in, short of the finish";
-        return new CourseVerdict(level, name, failure is null, BodyTrigger.Star, GamePlayDesign.instance?.GameStartTimer ?? 0, steps, frames, at,
-            failure is null ? null : FormattableString.Invariant($"{failure} at x = {at.X:0.0} m after {steps} steps"));
+        return new CourseVerdict(level, name, failure is null, BodyTrigger.Star, GamePlayDesign.instance?.GameStartTimer ?? 0, steps, engine.Time.FrameCount, at,
+            failure is null ? null : FormattableString.Invariant($"{failure} at x = {at.X:0.0} m after {steps} steps"))
+        {
+            PathHash = watch.PathHash,
+        };
     }
 }
