@@ -50,6 +50,12 @@ public partial class Motorcycle_Controller
     /// <summary>The engine pitch with the throttle open at a wheel speed of <paramref name="wheelShare"/> of the limit.</summary>
     public static float EnginePitch(float wheelShare) => 1f + wheelShare * PitchRise;
 
+    /// <summary>
+    /// The actions of the last physics step as the bike took them, from a replay or resolved from the devices
+    /// through the player's bindings: what a recording of the ride keeps, one per step.
+    /// </summary>
+    public RideControlSample StepControls { get; private set; }
+
     /// <summary>This step's controls: from the registered source (a replay) if there is one, else from the devices.</summary>
     RideControlSample SampleControls() =>
         Engine.Services.TryGet<IRideControlSource>() is { } source ? source.Sample() : ReadDevices();

@@ -20,6 +20,7 @@ public partial class Motorcycle_Controller
         // The controls are read here, once per step, and the hips, the flips and a reported crash are dealt
         // with here too: the same input then gives the same ride whatever the frame rate.
         var controls = SampleControls();
+        StepControls = controls;
         if (controls.Jump) isJump = true;
         if (controls.Nitro) isNos = true;
         if (isControllable)

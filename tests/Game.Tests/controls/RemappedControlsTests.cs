@@ -35,6 +35,7 @@ public class RemappedControlsTests
         ride.Host.Hold(Key.K);
         ride.Host.RunFrames(120);
         Assert.True(ride.Bike.accelerate);
+        Assert.Equal(new RideControlSample { Throttle = true }, ride.Bike.StepControls);
         Assert.True(ride.Position.X - start > 3f, $"the bike only went {ride.Position.X - start} m on K");
 
         var help = ride.Engine.FindIncludingHidden("controls help")!.GetComponent<ScreenText>()!.Text;
