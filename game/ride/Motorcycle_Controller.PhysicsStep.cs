@@ -20,6 +20,7 @@ public partial class Motorcycle_Controller
         // The controls are read here, once per step, and the hips, the flips and a reported crash are dealt
         // with here too: the same input then gives the same ride whatever the frame rate.
         var controls = SampleControls();
+        StepControls = controls;
         if (controls.Jump) isJump = true;
         if (controls.Nitro) isNos = true;
         if (isControllable)
@@ -84,7 +85,7 @@ public partial class Motorcycle_Controller
     void ApplyLeanTorque(float dt)
     {
         var input = Engine.Input;
-        if (usingAccelerometer)
+        if (TiltInUse)
         {
             var tilt = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
             body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
@@ -106,6 +107,12 @@ public partial class Motorcycle_Controller
         if (left) rearWheel!.AddTorque(new Vector3(0, 0, -0.5f * dt), ForceMode.Impulse);
         else frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
     }
+
+    /// <summary>
+    /// Tilt steering as chosen, while there is something to tilt: on the desktop the gamepad's left stick, so with
+    /// the pad unplugged the lean keys and buttons steer until it is back.
+    /// </summary>
+    bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
 
     /// <summary>
     /// The rider steadying the bike: the turn of bike and rider together about their centre of mass is taken
