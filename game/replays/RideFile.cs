@@ -7,7 +7,7 @@ namespace RampRider.Game;
 /// <summary>
 /// The ride file (docs/ride-format.md): a fixed header naming the format, the handling, the course and the bike
 /// with the hashes of their files, how the ride ended, its checkpoints and bodies, then one byte of controls per
-/// step, the tilt of every step when any step had one, the poses of every body at every step, and last a
+/// step (whether tilt steered among them), the tilt of every step when any step had one, the poses of every body at every step, and last a
 /// SHA-256 of everything before it, so that a file damaged on disk is found out. Little-endian throughout.
 /// </summary>
 public static class RideFile
@@ -18,7 +18,7 @@ public static class RideFile
 
     static readonly byte[] magic = "RampRide"u8.ToArray();
 
-    const byte throttleBit = 1, brakeBit = 2, leanBackBit = 4, leanForwardBit = 8, jumpBit = 16, nitroBit = 32;
+    const byte throttleBit = 1, brakeBit = 2, leanBackBit = 4, leanForwardBit = 8, jumpBit = 16, nitroBit = 32, tiltInUseBit = 64;
 
     public static byte[] Write(Ride ride)
     {
@@ -129,7 +129,7 @@ public static class RideFile
 
     static byte Bits(in RideControlSample c) => (byte)(
         (c.Throttle ? throttleBit : 0) | (c.Brake ? brakeBit : 0) | (c.LeanBack ? leanBackBit : 0)
-        | (c.LeanForward ? leanForwardBit : 0) | (c.Jump ? jumpBit : 0) | (c.Nitro ? nitroBit : 0));
+        | (c.LeanForward ? leanForwardBit : 0) | (c.Jump ? jumpBit : 0) | (c.Nitro ? nitroBit : 0) | (c.TiltInUse ? tiltInUseBit : 0));
 
     static RideControlSample Sample(byte bits) => new()
     {
@@ -139,6 +139,7 @@ public static class RideFile
         LeanForward = (bits & leanForwardBit) != 0,
         Jump = (bits & jumpBit) != 0,
         Nitro = (bits & nitroBit) != 0,
+        TiltInUse = (bits & tiltInUseBit) != 0,
     };
 
     /// <summary>A hash kept as 64 hex digits, as its 32 bytes.</summary>

@@ -7,5 +7,5 @@ namespace RampRider.Game;
 /// </summary>
 public static class RideHandling
 {
-    public const int Version = 1;
+    public const int Version = 2;
 }

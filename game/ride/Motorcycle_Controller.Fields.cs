@@ -93,9 +93,6 @@ public partial class Motorcycle_Controller
     /// <summary>A step has taken the jump or the nitro request as it stands (a request raised since is a new press).</summary>
     bool jumpRequestTaken;
     bool nitroRequestTaken;
-
-    /// <summary>The tilt of this step's controls.</summary>
-    System.Numerics.Vector2 stepTilt;
     public AudioSource? audioSource;
     public float pitch;
 

@@ -26,7 +26,7 @@ public partial class Motorcycle_Controller
         if (isNos && !nitroRequestTaken) controls.Nitro = true;
         if (controls.Jump) isJump = jumpRequestTaken = true;
         if (controls.Nitro) isNos = nitroRequestTaken = true;
-        stepTilt = controls.Tilt;
+        StepControls = controls;
         RideRecorder.instance?.Record(this, controls);
         if (isControllable)
         {
@@ -90,9 +90,12 @@ public partial class Motorcycle_Controller
 
     void ApplyLeanTorque(float dt)
     {
-        if (usingAccelerometer)
+        // The step's controls say whether tilt steers and how far it tilts, so a replay steers as the ride did
+        // whatever is plugged in while it is watched.
+        var step = StepControls;
+        if (step.TiltInUse)
         {
-            var tilt = forMobile ? MathF.Abs(stepTilt.Y) : -stepTilt.X;
+            var tilt = forMobile ? MathF.Abs(step.Tilt.Y) : -step.Tilt.X;
             body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
             return;
         }
@@ -105,13 +108,20 @@ public partial class Motorcycle_Controller
             if (inAir) SteadyRig(dt);
             return;
         }
-        var k = forMobile ? MathF.Abs(stepTilt.X) : 1f;
+        var k = forMobile ? MathF.Abs(step.Tilt.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;
         // Without throttle a lean also nudges a wheel: back turns the rear wheel forward, forward the front wheel back.
         if (left) rearWheel!.AddTorque(new Vector3(0, 0, -0.5f * dt), ForceMode.Impulse);
         else frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
     }
+
+    /// <summary>
+    /// Tilt steering as chosen, while there is something to tilt: on the desktop the gamepad's left stick, so with
+    /// the pad unplugged the lean keys and buttons steer until it is back. Read from the devices into each step's
+    /// controls (<see cref="RideControlSample.TiltInUse"/>).
+    /// </summary>
+    public bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
 
     /// <summary>
     /// The rider steadying the bike: the turn of bike and rider together about their centre of mass is taken

@@ -20,4 +20,10 @@ public struct RideControlSample
     /// stick stands in): what the lean reads with tilt steering, and the strength of a touch lean.
     /// </summary>
     public Vector2 Tilt;
+
+    /// <summary>
+    /// Tilt steers the bike at this step: tilt steering is chosen and there is something to tilt (on the desktop a
+    /// connected gamepad, whose stick stands in). Otherwise the leans steer, and the tilt is only a touch lean's strength.
+    /// </summary>
+    public bool TiltInUse;
 }

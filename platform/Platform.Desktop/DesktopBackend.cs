@@ -36,6 +36,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     bool vsyncHeldForClip;
     bool vsyncBeforeClip;
     int lastMonitor = -1;
+    int gamepadSlot = -1;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
@@ -161,6 +162,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         else
         {
             reader.Read(devices);
+            ReportGamepadChange();
             feeder.Apply(devices, input);
         }
 
@@ -220,6 +222,14 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
             if (vsyncBeforeClip) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         else if (vsyncBeforeClip) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+    }
+
+    void ReportGamepadChange()
+    {
+        var slot = devices.GamepadConnected ? devices.GamepadSlot : -1;
+        if (slot == gamepadSlot) return;
+        gamepadSlot = slot;
+        engine.Log.Write(slot >= 0 ? $"Gamepad connected: {RaylibInputReader.GamepadName(slot)} (slot {slot})." : "Gamepad disconnected.");
     }
 
     static bool AnyTouchBegan(InputState input)

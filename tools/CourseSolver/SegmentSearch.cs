@@ -172,7 +172,7 @@ public sealed class SegmentSearch
         var seconds = ride.Seconds;
         var header = string.Join('\n',
             $"Proving run of level {level}, \"{course.Name}\", bike 0: physics steps at 50 a second, \"from to controls\"",
-            "(U throttle, D brake, L lean back, R lean forward, J jump, N nitro). Written by tools/CourseSolver.",
+            $"({RunLetters.Legend}). Written by tools/CourseSolver.",
             FormattableString.Invariant($"Finishes at step {ride.Frame}, clock {seconds:0.00} s, stars {ride.Stars}."));
         var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
         var text = CourseRun.FromSteps(frames).Write(header);

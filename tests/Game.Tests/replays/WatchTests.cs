@@ -1,3 +1,4 @@
+using System.Numerics;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.replays;
@@ -103,5 +104,44 @@ public class WatchTests
         var before = Playback.StepsPlayed;
         rig.Host.RunFrames(60);
         Assert.InRange(Playback.StepsPlayed - before, 50 * speed - 2, 50 * speed + 2);
+    }
+
+    [Fact]
+    public void A_tilt_ride_replays_as_ridden_from_its_file_with_no_pad_plugged_in_while_it_is_watched()
+    {
+        using var rig = new ReplayRig();
+        MainMenu.isAcceleormeter = true;
+        try
+        {
+            rig.StartCourse();
+            rig.Host.ConnectGamepad();
+            // The stick tilts the bike back a little, the pad is unplugged, and the lean keys steer from then on.
+            rig.RideToTheEnd(frame =>
+            {
+                if (frame == 300) rig.Host.SetStick(new Vector2(-0.4f, 0));
+                if (frame == 315) rig.Host.SetStick(Vector2.Zero);
+                if (frame == 400) rig.Host.DisconnectGamepad();
+                if (frame == 420) rig.Host.Hold(Key.Left);
+                if (frame == 430) rig.Host.Release(Key.Left);
+            });
+            var saved = rig.ReadBest();
+            Assert.True(saved.Identity.TiltSteering);
+            var steps = Enumerable.Range(0, saved.StepCount).Select(s => saved.Control(s)).ToList();
+            Assert.Contains(steps, c => c.TiltInUse && c.Tilt.X < 0);
+            Assert.Contains(steps, c => !c.TiltInUse && c.LeanBack);
+            Assert.All(steps.Where(c => !c.TiltInUse), c => Assert.Equal(Vector2.Zero, c.Tilt));
+
+            Assert.False(rig.Host.GamepadConnected);
+            RideWatch.Begin(rig.Engine, saved, "test");
+            rig.Host.RunFrame();
+            Assert.True(rig.Host.RunUntil(() => Playback.Ended, ReplayRig.RideFrames), "the replay played to its end");
+            Assert.Equal(-1, Playback.DriftStep);
+            Assert.Equal((saved.End, saved.EndStep, saved.Stars), (Playback.ReplayedEnd, Playback.ReplayedEndStep, Playback.ReplayedStars));
+            RideWatch.Leave(rig.Engine);
+        }
+        finally
+        {
+            MainMenu.isAcceleormeter = false;
+        }
     }
 }
