@@ -6,15 +6,13 @@ namespace RampRider.Content.Scenes;
 
 /// <summary>
 /// The bar of a replay, along the bottom of the gameplay scene: the seek bar, then play and pause, the speed with
-/// its slower and faster buttons, the time, the clip export and the way out, and a line of the keys and pad
-/// buttons; the replay's title stands under the clock and a status line above the seek bar. Hidden unless a
-/// ride is being watched. Its buttons take the mouse and touch; keys and the pad work without the focus.
+/// its slower and faster buttons, the time, the clip export and the way out, and a line of the keys or pad
+/// buttons as bound, in the names of the device used last; the replay's title stands under the clock and a
+/// status line above the seek bar. Hidden unless a ride is being watched. Its buttons take the mouse and touch;
+/// keys and the pad work without the focus.
 /// </summary>
 public static class WatchBarBuilder
 {
-    public const string KeysHelp = "Space play / pause   Left / Right 5 s back / on   Up / Down speed   E export a clip   Esc leave";
-    public const string PadHelp = "Pad: A play / pause   d-pad left / right or shoulders 5 s back / on   d-pad up / down speed   X export   B leave";
-
     static readonly Vector2 bottomCentre = new(0.5f, 1);
     static readonly Colour barColour = new(0.06f, 0.08f, 0.12f, 0.82f);
 
@@ -50,8 +48,9 @@ public static class WatchBarBuilder
         Button(e, panel, "watch export", "Export clip", row.Next(160), 160, scripts, w => w.ExportClip(), Ui.GoodColour);
         Button(e, panel, "watch exit", "Leave", row.Next(110), 110, scripts, w => w.Exit(), Ui.QuietButtonColour);
 
-        Ui.Text(e, panel, "watch keys", KeysHelp, bottomCentre, new(rowWidth, 18), new(0, -26), 14, Ui.Soft.WithAlpha(0.9f));
-        Ui.Text(e, panel, "watch pad", PadHelp, bottomCentre, new(rowWidth, 18), new(0, -6), 14, Ui.Soft.WithAlpha(0.9f));
+        // The replay's keys or pad buttons, as bound, in the names of the device used last.
+        Ui.Text(e, panel, "watch keys", "", bottomCentre, new(rowWidth, 20), new(0, -12), 16, Ui.Soft.WithAlpha(0.9f))
+            .Owner.AddComponent(new ControlPromptText { kind = PromptKind.WatchHelp });
 
         bar.Hide();
         var export = ExportPanel(e, exportCanvas, scripts);
@@ -85,7 +84,8 @@ public static class WatchBarBuilder
         var bar = barNode.AddComponent(new ProgressBar { FillColour = Ui.GoodColour, BackColour = new Colour(0.2f, 0.23f, 0.3f, 0.95f) });
         var button = Ui.Button(e, panel, "export button", "Cancel", centre, new(220, 56), new(0, 95), Ui.ButtonColour, fontSize: 26, navigable: false);
         button.Click += () => scripts.GetComponent<RideWatch>()?.ExportButton();
-        Ui.Text(e, panel, "export keys", "Esc or pad B: cancel, then Enter or A: OK", centre, new(720, 20), new(0, 136), 15, Ui.Soft);
+        Ui.Text(e, panel, "export keys", "", centre, new(720, 20), new(0, 136), 15, Ui.Soft)
+            .Owner.AddComponent(new ControlPromptText { kind = PromptKind.ExportHelp });
         panel.Hide();
         return (panel, title, text, bar, button.Owner.GetChild(0).GetComponent<ScreenText>()!);
     }

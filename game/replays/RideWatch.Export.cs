@@ -133,8 +133,9 @@ public partial class RideWatch
     void ReadExportControls()
     {
         var input = Engine.Input;
-        var back = input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.FaceRight) || input.WasJoystickButtonPressed(JoystickButton.Start);
-        var confirm = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasJoystickButtonPressed(JoystickButton.FaceDown);
+        var controls = GameControls.Of(Engine);
+        var back = controls.WasPressed(input, ControlAction.Back) || controls.WasPressed(input, ControlAction.Pause);
+        var confirm = controls.WasPressed(input, ControlAction.Confirm) || controls.WasPressed(input, ControlAction.WatchPlay);
         if (back || (confirm && !Exporting)) ExportButton();
     }
 }

@@ -325,15 +325,17 @@ public partial class RideWatch : Behaviour
         _ => "4×",
     };
 
+    /// <summary>The replay's own actions, and the way back or pause to leave, through the player's bindings.</summary>
     void ReadControls()
     {
         var input = Engine.Input;
-        if (input.WasKeyPressed(Key.Space) || input.WasJoystickButtonPressed(JoystickButton.FaceDown)) TogglePlay();
-        if (input.WasKeyPressed(Key.Right) || input.WasJoystickButtonPressed(JoystickButton.DpadRight) || input.WasJoystickButtonPressed(JoystickButton.RightShoulder)) SeekBy(SeekSteps);
-        if (input.WasKeyPressed(Key.Left) || input.WasJoystickButtonPressed(JoystickButton.DpadLeft) || input.WasJoystickButtonPressed(JoystickButton.LeftShoulder)) SeekBy(-SeekSteps);
-        if (input.WasKeyPressed(Key.Up) || input.WasJoystickButtonPressed(JoystickButton.DpadUp)) Faster();
-        if (input.WasKeyPressed(Key.Down) || input.WasJoystickButtonPressed(JoystickButton.DpadDown)) Slower();
-        if (input.WasKeyPressed(Key.E) || input.WasJoystickButtonPressed(JoystickButton.FaceLeft)) ExportClip();
-        if (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.FaceRight) || input.WasJoystickButtonPressed(JoystickButton.Start)) Exit();
+        var controls = GameControls.Of(Engine);
+        if (controls.WasPressed(input, ControlAction.WatchPlay)) TogglePlay();
+        if (controls.WasPressed(input, ControlAction.WatchOn)) SeekBy(SeekSteps);
+        if (controls.WasPressed(input, ControlAction.WatchBack)) SeekBy(-SeekSteps);
+        if (controls.WasPressed(input, ControlAction.WatchFaster)) Faster();
+        if (controls.WasPressed(input, ControlAction.WatchSlower)) Slower();
+        if (controls.WasPressed(input, ControlAction.WatchExport)) ExportClip();
+        if (controls.WasPressed(input, ControlAction.Back) || controls.WasPressed(input, ControlAction.Pause)) Exit();
     }
 }

@@ -46,6 +46,46 @@ public class WatchControlsTests
     }
 
     [Fact]
+    public void The_replay_answers_to_its_actions_as_bound_and_its_line_names_them_in_the_device_used_last()
+    {
+        using var rig = Watching(out _);
+        var bindings = GameControls.Of(rig.Engine);
+        bindings.Apply(bindings.Propose(ControlAction.WatchPlay, InputDevice.Keyboard, InputBinding.Of(Key.P)));
+        bindings.Apply(bindings.Propose(ControlAction.WatchOn, InputDevice.Gamepad, InputBinding.OfPadButton(JoystickButton.FaceUp)));
+        bindings.Apply(bindings.Propose(ControlAction.WatchFaster, InputDevice.Keyboard, InputBinding.Of(Key.W)));
+        var line = rig.Engine.Find("watch keys")!.GetComponent<ScreenText>()!;
+        var play = rig.Engine.Find("watch play")!.GetChild(0).GetComponent<ScreenText>()!;
+
+        rig.Host.Tap(Key.Space);
+        Assert.Equal("Pause", play.Text);
+        rig.Host.Tap(Key.P);
+        Assert.Equal("Play", play.Text);
+        rig.Host.Tap(Key.Up);
+        Assert.Equal(1f, RideWatch.Speed);
+        rig.Host.Tap(Key.W);
+        Assert.Equal(2f, RideWatch.Speed);
+        rig.Host.RunFrame();
+        Assert.StartsWith("P play / pause   ", line.Text, StringComparison.Ordinal);
+        Assert.Contains("   W faster   ", line.Text, StringComparison.Ordinal);
+
+        var paused = Watch.Playback!.StepsPlayed;
+        rig.Host.HoldButton(JoystickButton.FaceUp);
+        rig.Host.RunFrame();
+        rig.Host.ReleaseButton(JoystickButton.FaceUp);
+        rig.Host.RunFrame();
+        Assert.Equal(paused + RideWatch.SeekSteps, Watch.Playback.StepsPlayed);
+        Assert.Contains("   Y 5 s on   ", line.Text, StringComparison.Ordinal);
+        Assert.EndsWith("   B/Start leave", line.Text, StringComparison.Ordinal);
+
+        // Pause's Start leaves, as the way back does.
+        rig.Host.HoldButton(JoystickButton.Start);
+        rig.Host.RunFrame();
+        rig.Host.ReleaseButton(JoystickButton.Start);
+        rig.Host.RunFrames(3);
+        Assert.False(RideWatch.Active);
+    }
+
+    [Fact]
     public void The_mouse_plays_and_pauses_with_the_bar_and_seeks_where_the_seek_bar_is_let_go()
     {
         using var rig = Watching(out var ride);
