@@ -5,10 +5,10 @@ namespace RampRider.Content.Courses;
 
 /// <summary>
 /// A recorded input run over a course, in physics steps (50 a second, from the gameplay scene's launch): a
-/// list of spans "from to letters" holding the lettered controls from step <c>from</c> up to, not including,
-/// step <c>to</c>. Steps no span covers hold nothing. Jump and nitro act when their key goes down, so a
-/// span holding them presses them once, at its first step. Kept in steps, a run rides the same at any
-/// frame rate.
+/// list of spans "from to letters" holding the lettered controls (actions, not keys: <see cref="RunLetters"/>)
+/// from step <c>from</c> up to, not including, step <c>to</c>. Steps no span covers hold nothing. Jump and
+/// nitro act when they begin, so a span holding them presses them once, at its first step. Kept in steps
+/// and in actions, a run rides the same at any frame rate and with any bindings.
 /// </summary>
 public sealed class CourseRun
 {
@@ -67,9 +67,8 @@ public sealed class CourseRun
             if (tokens[2] != "-")
                 foreach (var letter in tokens[2])
                 {
-                    var row = Array.FindIndex(RideControlKeys.Table, t => t.Letter == letter);
-                    if (row < 0) throw new FormatException($"{Where()}: '{letter}' is not a control letter (U D L R J N).");
-                    controls |= RideControlKeys.Table[row].Control;
+                    if (!RunLetters.TryControlOf(letter, out var control)) throw new FormatException($"{Where()}: '{letter}' is not a control letter ({RunLetters.All}).");
+                    controls |= control;
                 }
             spans.Add((from, to, controls));
             last = to;
@@ -82,7 +81,7 @@ public sealed class CourseRun
         var text = new StringBuilder();
         foreach (var line in header.Split('\n')) text.Append("# ").Append(line).Append('\n');
         foreach (var (from, to, controls) in Spans)
-            text.Append(CultureInfo.InvariantCulture, $"{from} {to} {RideControlKeys.Letters(controls)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{from} {to} {RunLetters.Letters(controls)}\n");
         return text.ToString();
     }
 }

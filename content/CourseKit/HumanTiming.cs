@@ -67,7 +67,7 @@ public static class HumanTiming
             foreach (var (from, to) in Presses(steps, control))
                 if (to - from < ShortestPressSteps && to < steps.Count)
                     problems.Add(string.Create(CultureInfo.InvariantCulture,
-                        $"{RideControlKeys.Letters(control)} is held {(to - from) * 1000 / CourseRun.StepsPerSecond} ms from step {from} (a press lasts {ShortestPressSteps * 1000 / CourseRun.StepsPerSecond} ms or more)"));
+                        $"{RunLetters.Letters(control)} is held {(to - from) * 1000 / CourseRun.StepsPerSecond} ms from step {from} (a press lasts {ShortestPressSteps * 1000 / CourseRun.StepsPerSecond} ms or more)"));
         }
         var rate = PressesPerSecond(steps);
         if (rate > MostPressesPerSecond)

@@ -5,10 +5,6 @@ namespace RampRider.Game;
 
 public partial class Motorcycle_Controller
 {
-    /// <summary>Joystick 1's buttons that hold the throttle and the brake.</summary>
-    public const int ThrottleJoystickButton = 2;
-    public const int BrakeJoystickButton = 1;
-
     /// <summary>Tilt beyond this (in g) counts as a lean.</summary>
     public const float TiltThreshold = 0.07f;
 
@@ -34,16 +30,19 @@ public partial class Motorcycle_Controller
         pitch = Math.Clamp(pitch - 2f * dt, MinPitch, MaxPitch);
         if (audioSource is not null) audioSource.Pitch = pitch;
 
+        // A replay's bike is ridden by the ride it plays: no restart or respawn by hand.
+        if (RideWatch.Active) return;
         var input = Engine.Input;
+        var controls = GameControls.Of(Engine);
         var firstTouchBegan = input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began;
-        if ((input.WasKeyPressed(Key.R) || (input.TouchCount >= 2 && firstTouchBegan)) && crashed)
+        if ((controls.WasPressed(input, ControlAction.Restart) || (input.TouchCount >= 2 && firstTouchBegan)) && crashed)
         {
             score = 0;
             if (GamePlayDesign.Instance is { RunsALevel: true } level) level.RestartAfterCrash();
             else Engine.Scenes.Reload();
         }
 
-        if (Checkpoint.lastPoint is { IsDestroyed: false } && (input.WasKeyPressed(Key.C) || firstTouchBegan) && crashed)
+        if (Checkpoint.lastPoint is { IsDestroyed: false } && (controls.WasPressed(input, ControlAction.Respawn) || firstTouchBegan) && crashed)
         {
             Checkpoint.Reset();
             Engine.Destroy(Owner);
@@ -53,27 +52,42 @@ public partial class Motorcycle_Controller
     /// <summary>The engine pitch with the throttle open at a wheel speed of <paramref name="wheelShare"/> of the limit.</summary>
     public static float EnginePitch(float wheelShare) => 1f + wheelShare * PitchRise;
 
+    /// <summary>
+    /// The actions of the last physics step as the bike took them, from a replay or resolved from the devices
+    /// through the player's bindings: what a recording of the ride keeps, one per step.
+    /// </summary>
+    public RideControlSample StepControls { get; private set; }
+
     /// <summary>This step's controls: from the registered source (a replay) if there is one, else from the devices.</summary>
     RideControlSample SampleControls() =>
         Engine.Services.TryGet<IRideControlSource>() is { } source ? source.Sample() : ReadDevices();
 
-    /// <summary>Resolves the controls from the devices: keys, axes, the pad and the on-screen button flags, or touches and tilt.</summary>
+    /// <summary>
+    /// Resolves the controls from the devices through the player's bindings: the axes, the throttle's and the
+    /// brake's gamepad bindings and the on-screen button flags, or touches and tilt; and whether tilt steers.
+    /// </summary>
     RideControlSample ReadDevices()
     {
         var input = Engine.Input;
+        // Asked first: the bindings define the axes read below.
+        var controls = GameControls.Of(Engine);
         var sample = new RideControlSample
         {
-            Jump = DesktopRideControls.JumpPressed(input),
-            Nitro = DesktopRideControls.NitroPressed(input),
+            Jump = controls.WasPressedForStep(input, ControlAction.Jump),
+            Nitro = controls.WasPressedForStep(input, ControlAction.Nitro),
+            TiltInUse = TiltInUse,
         };
+        // The tilt goes with the step where it steers, and on a phone always: it is a touch lean's strength there.
+        if (sample.TiltInUse || forMobile) sample.Tilt = new Vector2(input.Acceleration.X, input.Acceleration.Y);
         if (!forMobile)
         {
             var h = input.GetAxisRaw(InputState.Horizontal);
             var v = input.GetAxisRaw(InputState.Vertical);
             sample.LeanForward = h > 0 || isRightBtn;
             sample.LeanBack = h < 0 || isLeftBtn;
-            sample.Throttle = v > 0 || isAccBtn || input.IsJoystickButtonHeld(ThrottleJoystickButton);
-            sample.Brake = v < 0 || isBrakeBtn || input.IsJoystickButtonHeld(BrakeJoystickButton);
+            // The gamepad's own reads hold beside the axis, so that throttle and brake on the pad together lock the wheel.
+            sample.Throttle = v > 0 || isAccBtn || controls.IsHeldOn(input, ControlAction.Throttle, InputDevice.Gamepad);
+            sample.Brake = v < 0 || isBrakeBtn || controls.IsHeldOn(input, ControlAction.Brake, InputDevice.Gamepad);
             return sample;
         }
 

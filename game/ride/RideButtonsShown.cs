@@ -5,7 +5,8 @@ namespace RampRider.Game;
 /// <summary>
 /// Shows the HUD's on-screen ride buttons only when they serve: by the player's setting always, never, or
 /// (auto, the default) from the moment a touch or a mouse press lands on the ride screen until the next key or
-/// pad input. Of the two button groups, the one the steering mode uses is the one shown.
+/// pad input. Of the two button groups, the one the steering mode uses is the one shown: the tilt group only
+/// while a gamepad is there to tilt with.
 /// </summary>
 public class RideButtonsShown : Behaviour
 {
@@ -28,7 +29,7 @@ public class RideButtonsShown : Behaviour
             RideButtonsMode.Never => false,
             _ => touched,
         };
-        var tilt = MainMenu.isAcceleormeter;
+        var tilt = MainMenu.isAcceleormeter && input.GamepadConnected;
         hud.GetChild(0).SetActive(ButtonsShown && !tilt);
         hud.GetChild(1).SetActive(ButtonsShown && tilt);
     }

@@ -47,8 +47,17 @@ public class ParserTests
         { "frame-time 0.01", new FrameTimeStep(1, 0.01f) },
         { "launch scene2", new LaunchStep(1, "scene2") },
         { "launch", new LaunchStep(1, null) },
+        { "relaunch", new RelaunchStep(1, null) },
+        { "relaunch MainMenu", new RelaunchStep(1, "MainMenu") },
+        { "pad-connect", new PadConnectStep(1, true) },
+        { "pad-disconnect", new PadConnectStep(1, false) },
+        { "expect bike x > 15", new ExpectStep(1, new BikeCondition(Comparison.Greater, 15)) },
+        { "wait until bike x >= -2.5 within 5 s", new WaitUntilStep(1, new BikeCondition(Comparison.GreaterOrEqual, -2.5f), Duration.OfSeconds(5)) },
         { "log \"past the jump\"", new LogStep(1, "past the jump") },
         { "dump-store", new DumpStoreStep(1) },
+        { "ride-run", new RideRunStep(1, true) },
+        { "ride-run off", new RideRunStep(1, false) },
+        { "expect file replays/level01.ride", new ExpectStep(1, new FileCondition("replays/level01.ride")) },
     };
 
     [Theory]
@@ -80,6 +89,9 @@ public class ParserTests
         { "expect log has \"x\"", 1, "expected 'log contains \"TEXT\"', found 'log has'" },
         { "expect text TimerText = GO!", 1, "put the text in quotes: \"GO!\"" },
         { "expect store coins ~ 3", 1, "unknown comparison '~'" },
+        { "expect bike y > 3", 1, "expected 'bike x OP METRES', found 'bike y'" },
+        { "expect bike x ~ 3", 1, "unknown comparison '~'" },
+        { "expect bike x > far", 1, "'far' is not a number (metres of world x)" },
         { "expect store coins = lots", 1, "'lots' is neither a whole number nor a quoted text" },
         { "expect store name > \"b\"", 1, "a text can only be compared with = or !=, not >" },
         { "set coins 1e3", 1, "'1e3' is neither a whole number nor a quoted text" },
@@ -95,6 +107,8 @@ public class ParserTests
         { "store a\nstore b", 2, "the store's folder is already given on line 1" },
         { "wait 1 frame\nlaunch 2", 2, "'launch' must come before the first step that plays the game (line 1 launched it)" },
         { "launch\r\nlaunch 1", 2, "the game is already launched on line 1" },
+        { "ride-run now", 1, "'ride-run now': write 'ride-run' to ride the courses by their runs, or 'ride-run off'" },
+        { "expect file", 1, "'expect' needs a path in the store's folder" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using RampRider.Game;
 using RampRider.PlayTool.Running;
 using RampRider.PlayTool.Scripts;
 
@@ -47,6 +48,42 @@ public class PlayTests
         // 10 held, 2 for each tap and the tap-at (whose click loads the shed at that frame's end), 1 with the stick,
         // none to wait for the shed, and one of the Escape tap: the quit comes in it and no frame runs after.
         Assert.Equal(10 + 2 + 2 + 1 + 2 + 0 + 1, frames);
+    }
+
+    [Fact]
+    public void A_relaunch_closes_the_game_and_starts_it_again_on_the_same_saves_with_nothing_held()
+    {
+        var output = new StringWriter();
+        using var session = new PlaySession(null, output, wire: YardScenes.Register);
+        var failure = ScriptRunner.Play(ScriptParser.Parse("""
+            hold Right
+            wait 5 frames
+            tap-at 640 360
+            wait until scene shed within 5 frames
+            relaunch
+            expect scene yard
+            wait 3 frames
+            expect store visits = 1
+            expect store ridden = 7
+            relaunch shed
+            expect scene shed
+            """), session);
+
+        Assert.Null(failure);
+        // Right was let go by the first relaunch: the keeper counted only the frames before it.
+        Assert.Equal(5 + 2 + 0 + 3, session.FramesPlayed);
+        Assert.Equal(0, session.Engine.Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_ride_run_goes_on_after_a_relaunch_until_it_is_turned_off()
+    {
+        using var session = new PlaySession(null, new StringWriter(), wire: YardScenes.Register);
+        Assert.Null(ScriptRunner.Play(ScriptParser.Parse("ride-run\nwait 1 frame\nrelaunch\nwait 1 frame\n"), session));
+        Assert.IsType<CourseRunControls>(session.Engine.Services.TryGet<IRideControlSource>());
+
+        Assert.Null(ScriptRunner.Play(ScriptParser.Parse("ride-run off\nrelaunch\nwait 1 frame\n"), session));
+        Assert.Null(session.Engine.Services.TryGet<IRideControlSource>());
     }
 
     [Fact]

@@ -293,7 +293,7 @@ public sealed class SegmentSearch
         var replay = RunReplay.Ride(level, frames.ToArray());
         var header = string.Join('\n',
             $"Proving run of level {level}, \"{course.Name}\", bike 0: physics steps at 50 a second, \"from to controls\"",
-            "(U throttle, D brake, L lean back, R lean forward, J jump, N nitro). Written by tools/CourseSolver's human-timed rider.",
+            $"({RunLetters.Legend}). Written by tools/CourseSolver's human-timed rider.",
             FormattableString.Invariant($"Finishes at step {replay.Steps}, clock {replay.Seconds:0.00} s, stars {replay.Stars}, {replay.Flips} flips, {HumanTiming.PressesPerSecond(frames):0.00} presses a second."));
         var text = CourseRun.FromSteps(frames).Write(header);
         File.WriteAllText(path, text);

@@ -11,8 +11,8 @@ public class DriveTests
         using var ride = RideHost.FlatGround();
         ride.Host.RunFrames(30);
         var start = ride.Position.X;
-        ride.Host.HoldButton(Motorcycle_Controller.ThrottleJoystickButton);
-        ride.Host.HoldButton(Motorcycle_Controller.BrakeJoystickButton);
+        ride.Host.HoldButton(JoystickButton.FaceLeft);
+        ride.Host.HoldButton(JoystickButton.FaceRight);
         ride.Host.RunFrames(60);
 
         Assert.True(ride.Bike.rearWheel!.FreezeRotation);
@@ -25,7 +25,7 @@ public class DriveTests
     {
         using var ride = RideHost.FlatGround();
         ride.Host.RunFrames(30);
-        ride.Host.HoldButton(Motorcycle_Controller.ThrottleJoystickButton);
+        ride.Host.HoldButton(JoystickButton.FaceLeft);
         ride.Host.RunFrames(240);
 
         var bike = ride.Bike;

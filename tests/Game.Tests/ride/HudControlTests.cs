@@ -94,7 +94,7 @@ public class HudControlTests
     }
 
     [Fact]
-    public void Button_steering_shows_the_button_group_and_tilt_steering_the_tilt_group()
+    public void Button_steering_shows_the_button_group_and_tilt_steering_the_tilt_group_while_a_gamepad_is_there()
     {
         using (var buttons = RideHost.WithRideButtons())
         {
@@ -103,10 +103,17 @@ public class HudControlTests
             Assert.False(buttons.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
         }
         using var tilt = RideHost.WithRideButtons(tiltSteering: true);
+        tilt.Host.ConnectGamepad();
         tilt.Host.RunFrame();
         Assert.True(tilt.Bike.usingAccelerometer);
         Assert.False(tilt.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
         Assert.True(tilt.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
+
+        // Unplugged mid-ride: there is nothing to tilt, so the buttons steer until the pad is back.
+        tilt.Host.DisconnectGamepad();
+        tilt.Host.RunFrame();
+        Assert.True(tilt.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
+        Assert.False(tilt.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
     }
 
     static Vector2 Centre(RideHost ride, string path)
