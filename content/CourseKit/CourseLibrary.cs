@@ -92,7 +92,10 @@ public static class CourseLibrary
     public static void UseCourse(int level, string text)
     {
         var loaded = (CourseDefinition[])All;
-        loaded[level - 1] = Parse(level, text);
+        var course = CourseReader.Read(FileName(level), text);
+        // A fixture is a stretch made for a test: it is checked to hold together, not to be a course worth riding.
+        CourseChecker.Check(course, MarkersOf(level), asCourse: false);
+        loaded[level - 1] = course;
         hashes![level - 1] = TextHash(text);
     }
 

@@ -23,14 +23,17 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
+    readonly List<WorldText> texts = new();
+    readonly WorldTextPainter textPainter;
     readonly FrameLights lights = new();
     Matrix4x4 viewProjection;
     uint boundTexture;
     LightingShader? activeShader;
 
-    public SceneRenderer(TextureLibrary textures, EngineLog log)
+    public SceneRenderer(TextureLibrary textures, FontLibrary fonts, EngineLog log)
     {
         this.textures = textures;
+        textPainter = new WorldTextPainter(fonts);
         particles = new ParticleRenderer(textures);
         if (!litShader.IsValid || !plainShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
@@ -57,6 +60,7 @@ sealed class SceneRenderer : IDisposable
         Place(camera.Transform.Position, frustum);
 
         var view = ToRaylib(camera);
+        textPainter.Prepare(texts);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
@@ -81,6 +85,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        textPainter.Draw(texts);
         particles.Draw(view, effects, lightSources);
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -89,6 +94,7 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
         effects.Clear();
         lightSources.Clear();
+        texts.Clear();
     }
 
     void Collect(Engine engine)
@@ -111,6 +117,9 @@ sealed class SceneRenderer : IDisposable
                         break;
                     case ParticleEffect { IsActiveAndEnabled: true } effect:
                         effects.Add(effect);
+                        break;
+                    case WorldText { Enabled: true, IsDestroyed: false } text:
+                        texts.Add(text);
                         break;
                 }
             }
@@ -188,6 +197,7 @@ sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         litShader.Dispose();
         plainShader.Dispose();
+        textPainter.Dispose();
     }
 
     /// <summary>A mesh to draw this frame: where, how far from the eye, and the frame's lights that reach it (one bit each).</summary>
