@@ -61,6 +61,13 @@ public partial class MainMenu : RewardedVideoListenrer
             NewGamePanel.Hide();
             LevelSelctionPanel.Show();
         }
+        // "Next" after a player's own course, or the way back from its replay or from the editor: its page again.
+        if (OpenMyCourses || GamePlayDesign.isLevelComplete && PlayerCourseSlot.InPlay)
+        {
+            OpenMyCourses = false;
+            NewGamePanel.Hide();
+            ShowMyCourses();
+        }
         ReusableLives = Engine.Store.GetInt(SavedKeys.Lives);
         LivesText.Text = LivesLabel(ReusableLives);
         for (var k = 0; k < 3; k++) GamePlayDesign.isStar[k] = false;
