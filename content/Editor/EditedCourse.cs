@@ -59,8 +59,28 @@ public sealed class EditedCourse
         change(Source);
         if (selectAfter is { } select) Selection = select;
         Recheck();
-        if (Checked.Text == before) return;
-        undo.Add((before, selectionBefore));
+        if (gestureStart is not null || Checked.Text == before) return;
+        KeepStep(before, selectionBefore);
+    }
+
+    (string Text, EditorSelection Selection)? gestureStart;
+
+    /// <summary>
+    /// A drag begins: the changes until <see cref="EndGesture"/> make one step to undo, the course as it was when the
+    /// drag began, however many moves the drag made.
+    /// </summary>
+    public void BeginGesture() => gestureStart ??= (Checked.Text, Selection);
+
+    public void EndGesture()
+    {
+        if (gestureStart is not { } start) return;
+        gestureStart = null;
+        if (Checked.Text != start.Text) KeepStep(start.Text, start.Selection);
+    }
+
+    void KeepStep(string text, EditorSelection selection)
+    {
+        undo.Add((text, selection));
         if (undo.Count > MostUndoSteps) undo.RemoveAt(0);
         redo.Clear();
     }
@@ -71,6 +91,7 @@ public sealed class EditedCourse
 
     void Step(List<(string Text, EditorSelection Selection)> from, List<(string Text, EditorSelection Selection)> to)
     {
+        EndGesture();
         if (from.Count == 0) return;
         var (text, selection) = from[^1];
         from.RemoveAt(from.Count - 1);

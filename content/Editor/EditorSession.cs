@@ -15,6 +15,9 @@ public static class EditorSession
     public static Vector2 ViewCentre = new(30, 3);
     public static float ViewWidth = EditorView.DefaultWidth;
 
+    /// <summary>The editor's cursor on the course, in metres: where a key places a piece and a ride from the cursor starts.</summary>
+    public static Vector2 Cursor = new(10, 0);
+
     /// <summary>The grid that places and sizes snap to, in metres.</summary>
     public static float Grid = 0.5f;
 
@@ -25,11 +28,16 @@ public static class EditorSession
     public static void Open(EditedCourse? course)
     {
         Course = course;
-        ViewCentre = new Vector2(30, 3);
+        ViewCentre = new Vector2(25, 4);
         ViewWidth = EditorView.DefaultWidth;
+        Cursor = new Vector2(10, 0);
         BackFromRide = false;
     }
 
     /// <summary>As at a launch, for tests and tools that run several launches in one process.</summary>
-    public static void Reset() => Open(null);
+    public static void Reset()
+    {
+        Open(null);
+        Grid = 0.5f;
+    }
 }

@@ -62,6 +62,9 @@ public partial class MainMenu
         MyCoursesPanel.Show();
     }
 
+    /// <summary>The main panel's "Course editor": the editor, which asks what to start from.</summary>
+    public void OpenCourseEditor() => MyCoursesPanel?.GetComponent<MyCoursesPage>()?.NewCourse();
+
     /// <summary>Back from the "My courses" page to the level pages.</summary>
     public void HideMyCourses()
     {

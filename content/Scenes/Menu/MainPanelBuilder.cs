@@ -6,8 +6,8 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The main panel. Children in the order the menu addresses them: 0 the title, 1 to 8 the buttons
-/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the hints box and
-/// 10 the message shown when a rewarded video was not granted.
+/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the hints box,
+/// 10 the message shown when a rewarded video was not granted and 11 the course editor's button, beside free coins.
 /// </summary>
 internal static class MainPanelBuilder
 {
@@ -22,7 +22,8 @@ internal static class MainPanelBuilder
         MenuButton(e, menu, panel, "career", "Career", 0, Orange, Night);
         MenuButton(e, menu, panel, "garage", "Garage", 1, Slate, Ink);
         MenuButton(e, menu, panel, "setting", "Settings", 2, Slate, Ink);
-        MenuButton(e, menu, panel, "reward", "Free coins  +100", 3, Teal, Night);
+        const float halfWidth = (columnWidth - 12) / 2;
+        Button(e, "reward", panel, TopLeft(columnX, 150 + 3 * 76, halfWidth, 62), "Free coins +100", Teal, Night, () => menu.MainMenuButtons("reward"), 24);
 
         const float smallY = 150 + 4 * 76 + 4;
         const float smallWidth = 128;
@@ -38,6 +39,7 @@ internal static class MainPanelBuilder
         menu.temp = Hints;
 
         BuildRewardFailMessage(e, panel, menu);
+        Button(e, "courseEditor", panel, TopLeft(columnX + halfWidth + 12, 150 + 3 * 76, halfWidth, 62), "Course editor", Slate, Ink, menu.OpenCourseEditor, 24);
         return panel;
     }
 

@@ -1,0 +1,76 @@
+using System.Text;
+using RampRider.Content.Courses;
+using RampRider.Platform;
+
+namespace RampRider.Content.Editor;
+
+/// <summary>What the editor asks: what a new course starts from, and a name to save the course as.</summary>
+public sealed partial class CourseEditor
+{
+    public const int LongestName = 40;
+
+    string typedName = "";
+
+    void ShowChooser()
+    {
+        Chooser.Show();
+        Engine.Widgets.NavigationHeld = false;
+        Engine.Widgets.Focus(Chooser.GetComponentInChildren<Button>());
+    }
+
+    /// <summary>A new course from the blank one: a start, a hill, a kicker, the stars and the finish, ready to ride.</summary>
+    public void StartBlank()
+    {
+        EditorSession.Open(new EditedCourse(StarterCourses.BlankSource(), null, null));
+        Opened("A new course. Put pieces in from the palette, T to test ride it, Ctrl+S to save it.");
+    }
+
+    /// <summary>A new course copied from shipped course <paramref name="level"/>, to be saved under a name of its own.</summary>
+    public void StartCopy(int level)
+    {
+        EditorSession.Open(new EditedCourse(StarterCourses.CopyOf(level), null, null));
+        Opened("A copy of course " + level + ", " + CourseLibrary.Get(level).Name + ": yours to change and save under a name of its own.");
+    }
+
+    void TypeName()
+    {
+        var input = Engine.Input;
+        var typed = new StringBuilder(typedName);
+        for (var i = 0; i < input.TypedCount; i++)
+            if (typed.Length < LongestName && input.Typed(i) is not ('"' or '#')) typed.Append(input.Typed(i));
+        if (input.WasKeyPressed(Key.Backspace) && typed.Length > 0) typed.Length--;
+        typedName = typed.ToString();
+        NameField.Text = typedName + "_";
+        if (input.WasKeyPressed(Key.Enter)) ConfirmName();
+        else if (BackPressed()) CancelName();
+    }
+
+    /// <summary>Types a name into the save-as box, as the keyboard would (tools and tests).</summary>
+    public void TypeIntoName(string text) => typedName = text.Length > LongestName ? text[..LongestName] : text;
+
+    public string TypedName => typedName;
+
+    public void ConfirmName()
+    {
+        if (Course is not { } course) return;
+        var name = typedName.Trim();
+        if (name.Length == 0)
+        {
+            NamePrompt.Text = "The course needs a name.";
+            return;
+        }
+        NameDialog.Hide();
+        SetBarKeys(BarHasKeys);
+        if (name != course.Source.Name) course.Change(source => source.Name = name);
+        var key = CourseFileNames.KeyOf(name);
+        Write(key, course.Checked.Text, refuseExisting: key != course.Key);
+    }
+
+    public void CancelName()
+    {
+        NameDialog.Hide();
+        leaveAfterSave = false;
+        SetBarKeys(BarHasKeys);
+        Say("Not saved.");
+    }
+}
