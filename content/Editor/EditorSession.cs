@@ -12,7 +12,7 @@ public static class EditorSession
     public static EditedCourse? Course;
 
     /// <summary>The middle of the view, in metres along and up the course, and how many metres it shows across.</summary>
-    public static Vector2 ViewCentre = new(30, 3);
+    public static Vector2 ViewCentre = new(25, 4);
     public static float ViewWidth = EditorView.DefaultWidth;
 
     /// <summary>The editor's cursor on the course, in metres: where a key places a piece and a ride from the cursor starts.</summary>

@@ -15,7 +15,7 @@ public partial class MainMenu : RewardedVideoListenrer
     public string PrivacyPolicyAddress = "";
 
     const int RewardCoins = 100;
-    const int RewardFailMessageChild = 10;
+    const int RewardFailMessageChild = 11;
 
     /// <summary>The main panel; its child 10 is the message shown when a rewarded video was not granted.</summary>
     public SceneObject NewGamePanel = null!;

@@ -46,7 +46,7 @@ internal static class LevelSelectionBuilder
         rides.ModeHint = Text(e, "WatchHint", panel, TopLeft(222, 100, 640, 36), "", 24, Gold, TextAlignment.Left);
         rides.Pages = new[] { first, second };
         RideNotice(e, panel, rides);
-        Button(e, "MyCourses", panel, BottomLeft(310, 24, 220, 52), "My courses", Orange, Night, menu.ShowMyCourses, 24);
+        Button(e, "MyCourses", panel, TopRight(24, 84, 220, 50), "My courses", Orange, Night, menu.ShowMyCourses, 24);
         panel.AddComponent(rides);
         panel.Hide();
         return panel;

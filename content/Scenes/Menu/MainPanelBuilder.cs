@@ -6,8 +6,8 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The main panel. Children in the order the menu addresses them: 0 the title, 1 to 8 the buttons
-/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the hints box,
-/// 10 the message shown when a rewarded video was not granted and 11 the course editor's button, beside free coins.
+/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the course editor's button (beside
+/// free coins), 10 the hints box and 11 the message shown when a rewarded video was not granted.
 /// </summary>
 internal static class MainPanelBuilder
 {
@@ -32,6 +32,7 @@ internal static class MainPanelBuilder
         Button(e, "moreGames", panel, TopLeft(columnX + smallWidth + smallGap, smallY, smallWidth, 48), "More games", Deep, Ink, menu.moreBtnClicked, 22);
         Button(e, "privacy", panel, TopLeft(columnX + 2 * (smallWidth + smallGap), smallY, smallWidth, 48), "Privacy", Deep, Ink, menu.privacy, 22);
         Button(e, "quit", panel, TopLeft(columnX, smallY + 58, columnWidth, 52), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
+        Button(e, "courseEditor", panel, TopLeft(columnX + halfWidth + 12, 150 + 3 * 76, halfWidth, 62), "Course editor", Slate, Ink, menu.OpenCourseEditor, 24);
 
         var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "panel", blocksPointer: false);
         Text(e, "HintLabel", hints, TopLeft(20, 0, 90, 64), "HINT", 22, Orange, TextAlignment.Left);
@@ -39,7 +40,6 @@ internal static class MainPanelBuilder
         menu.temp = Hints;
 
         BuildRewardFailMessage(e, panel, menu);
-        Button(e, "courseEditor", panel, TopLeft(columnX + halfWidth + 12, 150 + 3 * 76, halfWidth, 62), "Course editor", Slate, Ink, menu.OpenCourseEditor, 24);
         return panel;
     }
 

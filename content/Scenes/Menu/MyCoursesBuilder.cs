@@ -53,16 +53,17 @@ internal static class MyCoursesBuilder
     static SceneObject BuildRow(Engine e, SceneObject panel, MyCoursesPage page, int row)
     {
         var y = firstRowY + row * (rowHeight + rowGap);
-        var card = Image(e, "MyCourse" + (row + 1).ToString(CultureInfo.InvariantCulture), panel,
+        var name = "MyCourse" + (row + 1).ToString(CultureInfo.InvariantCulture);
+        var card = Image(e, name, panel,
             ScreenRect.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(rowWidth, rowHeight), new System.Numerics.Vector2(-rowWidth / 2, y), System.Numerics.Vector2.Zero),
             Card, "panel", blocksPointer: false);
         // The children in the order MyCoursesPage addresses them.
-        Text(e, "Name", card, TopLeft(22, 6, 760, 34), "", 28, Ink, TextAlignment.Left);
-        Text(e, "Details", card, TopLeft(22, 40, 760, 22), "", 19, Muted, TextAlignment.Left);
-        Text(e, "Problem", card, TopLeft(22, 62, 800, 32), "", 18, Alarm, TextAlignment.Left);
-        Button(e, "Ride", card, TopRight(268, 21, 110, 56), "Ride", Orange, Night, () => page.Ride(row), 26);
-        Button(e, "Watch", card, TopRight(146, 21, 110, 56), "Watch", Teal, Night, () => page.Watch(row), 24);
-        Button(e, "Edit", card, TopRight(24, 21, 110, 56), "Edit", Slate, Ink, () => page.Edit(row), 26);
+        Text(e, name + "Name", card, TopLeft(22, 6, 760, 34), "", 28, Ink, TextAlignment.Left);
+        Text(e, name + "Details", card, TopLeft(22, 40, 760, 22), "", 19, Muted, TextAlignment.Left);
+        Text(e, name + "Problem", card, TopLeft(22, 62, 800, 32), "", 18, Alarm, TextAlignment.Left);
+        Button(e, name + "Ride", card, TopRight(268, 21, 110, 56), "Ride", Orange, Night, () => page.Ride(row), 26);
+        Button(e, name + "Watch", card, TopRight(146, 21, 110, 56), "Watch", Teal, Night, () => page.Watch(row), 24);
+        Button(e, name + "Edit", card, TopRight(24, 21, 110, 56), "Edit", Slate, Ink, () => page.Edit(row), 26);
         card.Hide();
         return card;
     }
