@@ -11,6 +11,9 @@ public sealed partial class CourseEditor
 
     string typedName = "";
 
+    /// <summary>The name in the box is the course's own, as a field's whole text is selected: typing replaces it, Backspace clears it.</summary>
+    bool nameWhole;
+
     void ShowChooser()
     {
         Chooser.Show();
@@ -36,11 +39,17 @@ public sealed partial class CourseEditor
     {
         var input = Engine.Input;
         var typed = new StringBuilder(typedName);
+        if (nameWhole && (input.TypedCount > 0 || input.WasKeyPressed(Key.Backspace)))
+        {
+            typed.Clear();
+            nameWhole = false;
+        }
+        else if (input.WasKeyPressed(Key.Backspace) && typed.Length > 0) typed.Length--;
         for (var i = 0; i < input.TypedCount; i++)
             if (typed.Length < LongestName && input.Typed(i) is not ('"' or '#')) typed.Append(input.Typed(i));
-        if (input.WasKeyPressed(Key.Backspace) && typed.Length > 0) typed.Length--;
         typedName = typed.ToString();
-        NameField.Text = typedName + "_";
+        NameField.Text = typedName + (nameWhole ? "" : "_");
+        NameField.Colour = nameWhole ? new Colour(1f, 0.84f, 0.25f) : new Colour(0.96f, 0.97f, 0.98f);
         if (input.WasKeyPressed(Key.Enter)) ConfirmName();
         else if (BackPressed()) CancelName();
     }

@@ -84,6 +84,8 @@ public sealed partial class CourseEditor
     {
         if (Course is not { } course || Armed < 0) return;
         var entry = Palette[Armed];
+        // One piece a choice: the next click selects again (choose the entry again to put in another).
+        Armed = -1;
         var at = EditorView.Snap(point, EditorSession.Grid);
         EditorSession.Cursor = at;
         if (entry.Shape is { } shape)

@@ -47,8 +47,9 @@ public sealed partial class CourseEditor
     public void SaveAs()
     {
         if (Course is not { } course) return;
-        NamePrompt.Text = "Save as: the course's name (its file is named after it)";
+        NamePrompt.Text = "Save as: the course's name (its file is named after it). Type to replace it.";
         typedName = course.Source.Name;
+        nameWhole = true;
         NameDialog.Show();
         Engine.Widgets.NavigationHeld = false;
         Engine.Widgets.Focus(NameDialog.GetComponentInChildren<Button>());

@@ -58,3 +58,19 @@ public sealed record CourseCondition(string RelativePath, string? Failure) : Con
         }
     }
 }
+
+/// <summary>
+/// "put-file PATH LINE…": writes a file in the store's folder (its folders made), each quoted word one line of it, as
+/// a person writing or editing a file by hand would; atomically, so the game never reads half of it.
+/// </summary>
+public sealed record PutFileStep(int Line, string RelativePath, IReadOnlyList<string> Lines) : ScriptStep(Line)
+{
+    public override bool NeedsGame => false;
+
+    public override void Run(PlaySession session)
+    {
+        var path = Path.Combine(session.Folder, RelativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        RampRider.Platform.AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(string.Concat(Lines.Select(l => l + "\n"))));
+    }
+}

@@ -18,7 +18,7 @@ public static class ScriptParser
     static readonly string[] commands =
     {
         "store", "launch", "relaunch", "frame-time", "set", "hold", "release", "tap", "release-all", "pad-hold", "pad-release",
-        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "type", "point-at", "wheel", "ride-run",
+        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "type", "point-at", "wheel", "put-file", "ride-run",
         "wait", "expect", "log", "dump-store",
     };
 
@@ -86,6 +86,7 @@ public static class ScriptParser
             case "type": return new TypeStep(n, line.Text("the text to type, in quotes"));
             case "point-at": return new PointAtStep(n, Point(line));
             case "wheel": return new WheelStep(n, line.Float(-20, 20, "the wheel's notches"));
+            case "put-file": return PutFile(line);
             case "ride-run": return RideRun(line);
             case "wait": return Wait(line);
             case "expect": return new ExpectStep(n, ConditionOf(line));
@@ -94,6 +95,20 @@ public static class ScriptParser
             default:
                 throw new ScriptError(n, $"unknown command '{line.Command}' (commands: {string.Join(", ", commands)})");
         }
+    }
+
+    static ScriptStep PutFile(LineReader line)
+    {
+        var path = line.Text("a file's path in the store's folder");
+        if (Path.IsPathRooted(path) || path.Split('/', '\\').Contains("..")) throw line.Error($"'{path}' is not a path inside the store's folder");
+        var lines = new List<string>();
+        while (!line.AtEnd)
+        {
+            var next = line.Next("a line of the file, in quotes");
+            if (!next.Quoted) throw line.Error($"put each line of the file in quotes: \"{next.Text}\"");
+            lines.Add(next.Text);
+        }
+        return new PutFileStep(line.Number, path, lines);
     }
 
     static ScriptStep RideRun(LineReader line)
