@@ -31,10 +31,11 @@ public static class EditorScene
         BuildBar(e, canvas, editor);
         BuildPalette(e, canvas, editor);
         BuildView(e, canvas, editor);
-        editor.SelectedText = Text(e, "EditorSelected", canvas, TopLeft(248, 604, 1024, 22), "", 17, Muted, TextAlignment.Left);
-        editor.StatusText = Text(e, "EditorStatus", canvas, TopLeft(248, 627, 1024, 24), "", 19, Ink, TextAlignment.Left);
-        editor.ProblemsText = Text(e, "EditorProblems", canvas, TopLeft(248, 652, 1024, 34), "", 17, Alarm, TextAlignment.Left);
-        editor.KeysText = Text(e, "EditorKeys", canvas, TopLeft(12, 692, 1256, 22), "", 16, Muted, TextAlignment.Left);
+        editor.SelectedText = Text(e, "EditorSelected", canvas, Span(248, 603, 8, 20), "", 16, Muted, TextAlignment.Left);
+        editor.StatusText = Text(e, "EditorStatus", canvas, Span(248, 624, 8, 22), "", 18, Ink, TextAlignment.Left);
+        editor.ProblemsText = Text(e, "EditorProblems", canvas, Span(248, 647, 8, 36), "", 16, Alarm, TextAlignment.Left);
+        // Two lines of keys: a narrow window wraps them.
+        editor.KeysText = Text(e, "EditorKeys", canvas, Span(12, 683, 12, 36), "", 15, Muted, TextAlignment.Left);
 
         editor.NameDialog = BuildNameDialog(e, canvas, editor);
         editor.LeaveDialog = BuildLeaveDialog(e, canvas, editor);
@@ -45,27 +46,33 @@ public static class EditorScene
     static void BuildBar(Engine e, SceneObject canvas, CourseEditor editor)
     {
         BarButton(e, canvas, editor, "EditorMenu", "Menu", TopLeft(12, 10, 96, 44), Slate, editor.AskToLeave);
-        editor.NameText = Text(e, "EditorName", canvas, TopLeft(122, 6, 430, 32), "", 26, Orange, TextAlignment.Left);
-        editor.FileText = Text(e, "EditorFile", canvas, TopLeft(122, 36, 430, 20), "", 16, Muted, TextAlignment.Left);
-        var x = 556f;
+        editor.NameText = Text(e, "EditorName", canvas, TopLeft(122, 6, 280, 32), "", 26, Orange, TextAlignment.Left);
+        editor.FileText = Text(e, "EditorFile", canvas, TopLeft(122, 36, 280, 20), "", 16, Muted, TextAlignment.Left);
+        // The file and ride buttons stand at the right, so a narrower window keeps them in view.
+        var right = 12f;
         void Right(string name, string label, float width, Colour colour, Action act)
         {
-            BarButton(e, canvas, editor, name, label, TopLeft(x, 10, width, 44), colour, act);
-            x += width + 8;
+            BarButton(e, canvas, editor, name, label, TopRight(right, 10, width, 44), colour, act);
+            right += width + 8;
         }
-        Right("EditorUndo", "Undo", 84, Slate, editor.Undo);
-        Right("EditorRedo", "Redo", 84, Slate, editor.Redo);
-        Right("EditorSave", "Save", 84, Teal, editor.Save);
-        Right("EditorSaveAs", "Save as", 104, Teal, editor.SaveAs);
-        Right("EditorTestRide", "Test ride (T)", 150, Orange, () => editor.TestRideFrom(cursor: false));
-        Right("EditorRideFromCursor", "From cursor (F)", 170, Orange, () => editor.TestRideFrom(cursor: true));
+        Right("EditorRideFromCursor", "From cursor (F)", 166, Orange, () => editor.TestRideFrom(cursor: true));
+        Right("EditorTestRide", "Test ride (T)", 146, Orange, () => editor.TestRideFrom(cursor: false));
+        Right("EditorSaveAs", "Save as", 100, Teal, editor.SaveAs);
+        Right("EditorSave", "Save", 80, Teal, editor.Save);
 
-        editor.WorldCaption = Caption(BarButton(e, canvas, editor, "EditorWorld", "World", TopLeft(248, 62, 190, 36), Deep, editor.CycleWorld, 19));
-        editor.LightCaption = Caption(BarButton(e, canvas, editor, "EditorLight", "Light", TopLeft(446, 62, 190, 36), Deep, editor.CycleLight, 19));
-        editor.WeatherCaption = Caption(BarButton(e, canvas, editor, "EditorWeather", "Weather", TopLeft(644, 62, 190, 36), Deep, editor.CycleWeather, 19));
-        editor.GridCaption = Caption(BarButton(e, canvas, editor, "EditorGrid", "Grid", TopLeft(842, 62, 150, 36), Deep, editor.CycleGrid, 19));
-        BarButton(e, canvas, editor, "EditorZoomOut", "Zoom \u2212", TopLeft(1000, 62, 130, 36), Deep, () => editor.ZoomBy(1.25f, EditorSession.ViewCentre), 19);
-        BarButton(e, canvas, editor, "EditorZoomIn", "Zoom +", TopLeft(1138, 62, 130, 36), Deep, () => editor.ZoomBy(0.8f, EditorSession.ViewCentre), 19);
+        var x = 12f;
+        SceneObject Row(string name, string label, float width, Action act)
+        {
+            var node = BarButton(e, canvas, editor, name, label, TopLeft(x, 62, width, 36), Deep, act, 19);
+            x += width + 8;
+            return node;
+        }
+        Row("EditorUndo", "Undo", 80, editor.Undo);
+        Row("EditorRedo", "Redo", 80, editor.Redo);
+        editor.WorldCaption = Caption(Row("EditorWorld", "World", 170, editor.CycleWorld));
+        editor.LightCaption = Caption(Row("EditorLight", "Light", 160, editor.CycleLight));
+        editor.WeatherCaption = Caption(Row("EditorWeather", "Weather", 180, editor.CycleWeather));
+        editor.GridCaption = Caption(Row("EditorGrid", "Grid", 130, editor.CycleGrid));
     }
 
     static void BuildPalette(Engine e, SceneObject canvas, CourseEditor editor)
@@ -91,7 +98,8 @@ public static class EditorScene
 
     static void BuildView(Engine e, SceneObject canvas, CourseEditor editor)
     {
-        var view = Widget(e, "EditorView", canvas, TopLeft(248, 104, 1024, 496));
+        // The view takes the window's width right of the palette, whatever the window's shape.
+        var view = Widget(e, "EditorView", canvas, Span(248, 104, 8, 496));
         view.AddComponent(new ScreenImage { Sprite = "panel", Colour = EditorLook.Sky, BlocksPointer = true });
         editor.Drawing = view.AddComponent(new ScreenDrawing());
         editor.View = view;
@@ -102,7 +110,19 @@ public static class EditorScene
             labels[i].Owner.Hide();
         }
         editor.Labels = labels;
+        BarButton(e, view, editor, "EditorZoomOut", "\u2212", TopRight(58, 8, 42, 36), Deep, () => editor.ZoomBy(1.25f, EditorSession.ViewCentre), 26);
+        BarButton(e, view, editor, "EditorZoomIn", "+", TopRight(8, 8, 42, 36), Deep, () => editor.ZoomBy(0.8f, EditorSession.ViewCentre), 26);
     }
+
+    /// <summary>A rectangle from x, y that runs to <paramref name="rightMargin"/> short of the parent's right edge.</summary>
+    static ScreenRect Span(float left, float top, float rightMargin, float height) => new()
+    {
+        AnchorMin = Vector2.Zero,
+        AnchorMax = new Vector2(1, 0),
+        Pivot = Vector2.Zero,
+        Offset = new Vector2(left, top),
+        Size = new Vector2(-left - rightMargin, height),
+    };
 
     static SceneObject BuildNameDialog(Engine e, SceneObject canvas, CourseEditor editor)
     {
@@ -136,7 +156,7 @@ public static class EditorScene
         Text(e, "Title", chooser, TopLeft(220, 24, 700, 64), "Course editor", 50, Orange, TextAlignment.Left);
         Button(e, "ChooserBack", chooser, TopLeft(40, 30, 150, 56), "Back", Slate, Ink, editor.Leave, 28);
         Button(e, "BlankCourse", chooser, TopLeft(40, 110, 380, 60), "Blank course", Orange, Night, editor.StartBlank, 28);
-        Text(e, "BlankMeaning", chooser, TopLeft(440, 110, 800, 60), "a start, a hill, a kicker, three stars and the finish, ready to ride", 22, Muted, TextAlignment.Left);
+        Text(e, "BlankMeaning", chooser, TopLeft(440, 110, 500, 60), "a start, a hill, a kicker, three stars and the finish, ready to ride", 20, Muted, TextAlignment.Left);
         Text(e, "CopyTitle", chooser, TopLeft(40, 186, 1000, 30), "Or start from a copy of a shipped course:", 24, Ink, TextAlignment.Left);
         const int rows = 11;
         for (var level = 1; level <= CourseLibrary.Count; level++)
@@ -144,7 +164,7 @@ public static class EditorScene
             var column = (level - 1) / rows;
             var row = (level - 1) % rows;
             var chosen = level;
-            Button(e, "CopyCourse" + level.ToString(CultureInfo.InvariantCulture), chooser, TopLeft(40 + column * 404, 224 + row * 40, 392, 34),
+            Button(e, "CopyCourse" + level.ToString(CultureInfo.InvariantCulture), chooser, TopLeft(40 + column * 304, 224 + row * 40, 296, 34),
                 level.ToString(CultureInfo.InvariantCulture) + "  " + CourseLibrary.Get(level).Name, Slate, Ink, () => editor.StartCopy(chosen), 19);
         }
         Text(e, "ChooserKeys", chooser, TopLeft(40, 688, 1200, 24), "Arrows: choose   Enter: start   Esc: back to the menu", 17, Muted, TextAlignment.Left);

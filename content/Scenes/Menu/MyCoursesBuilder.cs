@@ -28,7 +28,7 @@ internal static class MyCoursesBuilder
             Courses = new PlayerCourseFolder(e, e.Store.Folder),
             Edition = Replays.BuildRideEdition.Of(),
         };
-        Text(e, "Title", panel, TopLeft(220, 28, 600, 70), "My courses", 52, Orange, TextAlignment.Left);
+        Text(e, "Title", panel, TopLeft(220, 28, 400, 60), "My courses", 44, Orange, TextAlignment.Left);
         Button(e, "MyCoursesBack", panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, menu.HideMyCourses, 28);
         Button(e, "NewCourse", panel, TopRight(40, 34, 240, 56), "New course", Orange, Night, page.NewCourse, 28);
 
@@ -39,7 +39,7 @@ internal static class MyCoursesBuilder
         page.PreviousPage = Button(e, "MyCoursesPrevious", panel, BottomLeft(40, 24, 90, 52), "<", Teal, Night, () => page.TurnPage(-1), 36);
         page.NextPage = Button(e, "MyCoursesNext", panel, BottomLeft(140, 24, 90, 52), ">", Teal, Night, () => page.TurnPage(1), 36);
         page.PageCaption = Text(e, "MyCoursesCaption", panel, BottomLeft(250, 30, 200, 40), "", 24, Muted, TextAlignment.Left);
-        Text(e, "MyCoursesFolder", panel, TopLeft(222, 86, 800, 22), "Course files: " + page.Courses.Folder, 18, Muted, TextAlignment.Left);
+        Text(e, "MyCoursesFolder", panel, TopLeft(222, 90, 700, 14), "Course files: " + page.Courses.Folder, 14, Muted, TextAlignment.Left);
         // The page covers the top bar and its line of keys: it shows the same line, in the names of the device used last.
         Text(e, "MyCoursesPrompt", panel, BottomRight(24, 14, 760, 30), "", 20, Muted, TextAlignment.Right)
             .Owner.AddComponent(new ControlPromptText { kind = PromptKind.MenuHelp });
