@@ -31,11 +31,12 @@ public static class EditorScene
         BuildBar(e, canvas, editor);
         BuildPalette(e, canvas, editor);
         BuildView(e, canvas, editor);
-        editor.SelectedText = Text(e, "EditorSelected", canvas, Span(248, 603, 8, 20), "", 16, Muted, TextAlignment.Left);
-        editor.StatusText = Text(e, "EditorStatus", canvas, Span(248, 624, 8, 22), "", 18, Ink, TextAlignment.Left);
-        editor.ProblemsText = Text(e, "EditorProblems", canvas, Span(248, 647, 8, 36), "", 16, Alarm, TextAlignment.Left);
+        // The lines under the view stand at the window's foot, however tall.
+        editor.SelectedText = Text(e, "EditorSelected", canvas, SpanFromFoot(248, 117, 8, 20), "", 16, Muted, TextAlignment.Left);
+        editor.StatusText = Text(e, "EditorStatus", canvas, SpanFromFoot(248, 96, 8, 22), "", 18, Ink, TextAlignment.Left);
+        editor.ProblemsText = Text(e, "EditorProblems", canvas, SpanFromFoot(248, 73, 8, 36), "", 16, Alarm, TextAlignment.Left);
         // Two lines of keys: a narrow window wraps them.
-        editor.KeysText = Text(e, "EditorKeys", canvas, Span(12, 683, 12, 36), "", 15, Muted, TextAlignment.Left);
+        editor.KeysText = Text(e, "EditorKeys", canvas, SpanFromFoot(12, 37, 12, 36), "", 15, Muted, TextAlignment.Left);
 
         editor.NameDialog = BuildNameDialog(e, canvas, editor);
         editor.LeaveDialog = BuildLeaveDialog(e, canvas, editor);
@@ -98,8 +99,15 @@ public static class EditorScene
 
     static void BuildView(Engine e, SceneObject canvas, CourseEditor editor)
     {
-        // The view takes the window's width right of the palette, whatever the window's shape.
-        var view = Widget(e, "EditorView", canvas, Span(248, 104, 8, 496));
+        // The view takes the window right of the palette and above the lines at its foot, whatever the window's shape.
+        var view = Widget(e, "EditorView", canvas, new ScreenRect
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.One,
+            Pivot = Vector2.Zero,
+            Offset = new Vector2(248, 104),
+            Size = new Vector2(-256, -224),
+        });
         view.AddComponent(new ScreenImage { Sprite = "panel", Colour = EditorLook.Sky, BlocksPointer = true });
         editor.Drawing = view.AddComponent(new ScreenDrawing());
         editor.View = view;
@@ -114,13 +122,13 @@ public static class EditorScene
         BarButton(e, view, editor, "EditorZoomIn", "+", TopRight(8, 8, 42, 36), Deep, () => editor.ZoomBy(0.8f, EditorSession.ViewCentre), 26);
     }
 
-    /// <summary>A rectangle from x, y that runs to <paramref name="rightMargin"/> short of the parent's right edge.</summary>
-    static ScreenRect Span(float left, float top, float rightMargin, float height) => new()
+    /// <summary>A rectangle whose top stands <paramref name="fromFoot"/> above the parent's foot, from x to <paramref name="rightMargin"/> short of its right edge.</summary>
+    static ScreenRect SpanFromFoot(float left, float fromFoot, float rightMargin, float height) => new()
     {
-        AnchorMin = Vector2.Zero,
-        AnchorMax = new Vector2(1, 0),
+        AnchorMin = new Vector2(0, 1),
+        AnchorMax = Vector2.One,
         Pivot = Vector2.Zero,
-        Offset = new Vector2(left, top),
+        Offset = new Vector2(left, -fromFoot),
         Size = new Vector2(-left - rightMargin, height),
     };
 

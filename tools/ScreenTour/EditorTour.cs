@@ -37,6 +37,9 @@ internal static class EditorTour
         File.WriteAllText(Path.Combine(folder, "back-yard-jumps.course"), GoodCourse);
         File.WriteAllText(Path.Combine(folder, "too-tall.course"), BrokenCourse);
         store.SetInt(SavedKeys.Levels, 12);
+        // A best ride of the good course, as riding it to the finish leaves it.
+        store.SetInt(PersonalBest.PlayerCourseKey(PersonalBest.TimeStem, "back-yard-jumps"), 11800);
+        store.SetInt(PersonalBest.PlayerCourseKey(PersonalBest.StarsStem, "back-yard-jumps"), 3);
     }
 
     public static void Run(int width, int height, string outFolder)

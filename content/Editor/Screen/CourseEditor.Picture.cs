@@ -67,7 +67,7 @@ public sealed partial class CourseEditor
         var every = 10f;
         while (every * ppm < 70) every *= 2;
         for (var x = MathF.Ceiling(left / every) * every; x <= right; x += every)
-            if (view.ToView(new Vector2(x, 0)).X is var at && at >= 0 && at <= view.Size.X - 70) Label(x.ToString("0", CultureInfo.InvariantCulture) + " m", new Vector2(view.ToView(new Vector2(x, 0)).X + 3, view.Size.Y - 22), Marker, 15, 80);
+            if (view.ToView(new Vector2(x, 0)).X is var at && at >= 0 && at <= view.Size.X - 70) Label((x + 0f == 0 ? 0 : x).ToString("0", CultureInfo.InvariantCulture) + " m", new Vector2(view.ToView(new Vector2(x, 0)).X + 3, view.Size.Y - 22), Marker, 15, 80);
     }
 
     void DrawGround(EditorView view, CoursePiece ground)
