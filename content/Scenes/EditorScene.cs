@@ -141,7 +141,7 @@ public static class EditorScene
         editor.NameField = Text(e, "NameField", dialog, Centred(570, 56, 0, -16), "", 28, Orange, TextAlignment.Left);
         Button(e, "NameSave", dialog, Centred(200, 56, -110, 70), "Save", Orange, Night, editor.ConfirmName, 26);
         Button(e, "NameCancel", dialog, Centred(200, 56, 110, 70), "Cancel", Slate, Ink, editor.CancelName, 26);
-        Text(e, "NameKeys", dialog, Centred(700, 24, 0, 112), "Type the name, Enter to save, Esc to cancel", 17, Muted);
+        Text(e, "NameKeys", dialog, Centred(700, 24, 0, 112), "Type the name   Enter (pad A): save   Esc (pad B): cancel", 17, Muted);
         dialog.Hide();
         return dialog;
     }

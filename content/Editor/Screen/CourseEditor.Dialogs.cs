@@ -11,6 +11,9 @@ public sealed partial class CourseEditor
 
     string typedName = "";
 
+    /// <summary>The frame a question closed in: its Enter or Esc is spent, and does nothing more in the view.</summary>
+    long dialogClosedFrame = -1;
+
     /// <summary>The name in the box is the course's own, as a field's whole text is selected: typing replaces it, Backspace clears it.</summary>
     bool nameWhole;
 
@@ -50,7 +53,9 @@ public sealed partial class CourseEditor
         typedName = typed.ToString();
         NameField.Text = typedName + (nameWhole ? "" : "_");
         NameField.Colour = nameWhole ? new Colour(1f, 0.84f, 0.25f) : new Colour(0.96f, 0.97f, 0.98f);
-        if (input.WasKeyPressed(Key.Enter)) ConfirmName();
+        // The box keeps the keys (the arrows and Enter go to the name, not to its buttons): Enter or the pad's A saves,
+        // Esc or B cancels; the mouse clicks its buttons.
+        if (input.WasKeyPressed(Key.Enter) || input.WasJoystickButtonPressed(JoystickButton.FaceDown)) ConfirmName();
         else if (BackPressed()) CancelName();
     }
 
@@ -69,6 +74,7 @@ public sealed partial class CourseEditor
             return;
         }
         NameDialog.Hide();
+        dialogClosedFrame = Engine.Time.FrameCount;
         SetBarKeys(BarHasKeys);
         if (name != course.Source.Name) course.Change(source => source.Name = name);
         var key = CourseFileNames.KeyOf(name);
@@ -78,6 +84,7 @@ public sealed partial class CourseEditor
     public void CancelName()
     {
         NameDialog.Hide();
+        dialogClosedFrame = Engine.Time.FrameCount;
         leaveAfterSave = false;
         SetBarKeys(BarHasKeys);
         Say("Not saved.");

@@ -51,8 +51,8 @@ public sealed partial class CourseEditor
         typedName = course.Source.Name;
         nameWhole = true;
         NameDialog.Show();
-        Engine.Widgets.NavigationHeld = false;
-        Engine.Widgets.Focus(NameDialog.GetComponentInChildren<Button>());
+        Engine.Widgets.NavigationHeld = true;
+        Engine.Widgets.Focus(null);
     }
 
     void Write(string key, string text, bool refuseExisting)
@@ -249,6 +249,7 @@ public sealed partial class CourseEditor
     public void SaveAndLeave()
     {
         LeaveDialog.Hide();
+        dialogClosedFrame = Engine.Time.FrameCount;
         leaveAfterSave = true;
         Save();
     }
@@ -256,6 +257,7 @@ public sealed partial class CourseEditor
     public void Stay()
     {
         LeaveDialog.Hide();
+        dialogClosedFrame = Engine.Time.FrameCount;
         leaveAfterSave = false;
         SetBarKeys(BarHasKeys);
     }

@@ -92,16 +92,17 @@ public sealed partial class CourseEditor : Behaviour
         if (Course is not { } course)
         {
             Engine.Widgets.NavigationHeld = false;
+            if (Chooser.ActiveSelf && BackPressed()) Leave();
             return;
         }
         var dialogUp = NameDialog.ActiveSelf || LeaveDialog.ActiveSelf;
         if (dialogUp)
         {
-            Engine.Widgets.NavigationHeld = false;
+            Engine.Widgets.NavigationHeld = NameDialog.ActiveSelf;
             if (NameDialog.ActiveSelf) TypeName();
             if (LeaveDialog.ActiveSelf && BackPressed()) Stay();
         }
-        else
+        else if (dialogClosedFrame != Engine.Time.FrameCount)
         {
             HandleKeys(course);
             HandlePointer(course);
@@ -147,8 +148,14 @@ public sealed partial class CourseEditor : Behaviour
         else Say("Click a piece to select it; drag it to move it, drag its handles to size it.");
     }
 
+    (int Version, string Status, EditorSelection Selection, Vector2 Cursor, int Armed, InputDevice Device, bool Bar, float Grid) shownTexts;
+
     void ShowTexts(EditedCourse course)
     {
+        // The texts are made again only when something they show has changed: a still editor makes no garbage.
+        var now = (course.Version, status, course.Selection, EditorSession.Cursor, Armed, Engine.Input.LastDevice, BarHasKeys, EditorSession.Grid);
+        if (now == shownTexts) return;
+        shownTexts = now;
         NameText.Text = course.Source.Name;
         FileText.Text = (course.Key is { } key ? CourseFileNames.FileOf(key) : "not saved yet") + (course.Unsaved ? "  \u2022 unsaved changes" : "  \u2022 saved");
         SelectedText.Text = SelectedLine(course);
