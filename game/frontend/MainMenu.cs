@@ -76,6 +76,8 @@ public partial class MainMenu : RewardedVideoListenrer
         RestoreChosenBike();
         BodyTrigger.Star = 0;
         GamePlayDesign.isCheckPointCollected = false;
+        // The menu is no test ride: a course chosen here is ridden, recorded and kept as any.
+        TestRide.Active = false;
         BikeDisplayItems.GetChild(bikeIndex).Show();
         RestoreSteeringSwitch();
         RestoreMusicSwitch();

@@ -76,6 +76,8 @@ public sealed partial class CourseEditor : Behaviour
 
     protected override void OnStart()
     {
+        // Back from a test ride, or come from the menu: no ride of the editor's is going on.
+        TestRide.Active = false;
         if (Course is null) ShowChooser();
         else Opened(EditorSession.BackFromRide ? "Back from the test ride: the course is as you left it." : "Editing " + Describe(Course) + ".");
         EditorSession.BackFromRide = false;
