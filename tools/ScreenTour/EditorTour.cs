@@ -85,5 +85,13 @@ internal static class EditorTour
         w.Until(() => w.Shown("EditorView"), 5, "the editor again");
         w.Seconds(0.3f);
         w.Picture("editor-back-from-ride");
+
+        // A copy of a shipped course, zoomed out over its fans, pipe and water.
+        editor = w.Engine.FindBehaviour<CourseEditor>()!;
+        editor.StartCopy(6);
+        editor.LookAt(new System.Numerics.Vector2(95, 4));
+        editor.ZoomBy(1.6f, new System.Numerics.Vector2(95, 4));
+        w.Seconds(0.3f);
+        w.Picture("editor-copy-of-course-6");
     }
 }

@@ -165,7 +165,7 @@ public sealed partial class CourseEditor
         EditorSession.ViewCentre = centre;
     }
 
-    void LookAt(Vector2 point)
+    public void LookAt(Vector2 point)
     {
         EditorSession.ViewCentre = point;
         EditorSession.Cursor = EditorView.Snap(point, EditorSession.Grid);

@@ -145,8 +145,8 @@ public sealed partial class CourseEditor
                 break;
             }
             case CoursePieceKinds.Pipe:
-                Drawing.Box(P(min.X, max.Y), P(max.X, min.Y), Pipe.WithAlpha(0.25f));
-                Drawing.Line(P(min.X, max.Y), P(max.X, max.Y), MathF.Max(3, 0.3f * ppm), Pipe);
+                Drawing.Box(P(min.X, max.Y), P(max.X, min.Y), Pipe.WithAlpha(0.3f));
+                Drawing.Line(P(min.X, max.Y), P(max.X, max.Y), MathF.Max(5, 0.3f * ppm), Pipe);
                 Drawing.Line(P(min.X, min.Y), P(max.X, min.Y), 3, Pipe);
                 break;
             case CoursePieceKinds.Water:

@@ -16,7 +16,7 @@ public static class EditorLook
     public static readonly Colour Water = new(0.15f, 0.45f, 0.95f, 0.7f);
     public static readonly Colour Wind = new(0.85f, 0.95f, 1f, 0.35f);
     public static readonly Colour WindBack = new(1f, 0.7f, 0.5f, 0.4f);
-    public static readonly Colour Pipe = Colour.FromHex("#9AA5B1");
+    public static readonly Colour Pipe = Colour.FromHex("#3E4A57");
     public static readonly Colour Star = Colour.FromHex("#FFD23F");
     public static readonly Colour Marker = Colour.FromHex("#F4F6FB");
     public static readonly Colour Scenery = new(0.18f, 0.45f, 0.2f, 0.75f);
