@@ -11,6 +11,24 @@ public sealed partial class CourseEditor
 
     string typedName = "";
 
+    /// <summary>The sign whose text the box is asking for, or −1 while it asks for a name to save as.</summary>
+    int signInBox = -1;
+
+    int Longest => signInBox >= 0 ? CourseField.LongestText : LongestName;
+
+    /// <summary>Enter on a selected sign: the box asks for its text.</summary>
+    public void AskForSignText(int piece)
+    {
+        if (Course is not { } course) return;
+        signInBox = piece;
+        NamePrompt.Text = "The sign's text, up to " + CourseField.LongestText + " letters. Type to replace it.";
+        typedName = course.Source.Pieces[piece].Get("text") ?? "";
+        nameWhole = true;
+        NameDialog.Show();
+        Engine.Widgets.NavigationHeld = true;
+        Engine.Widgets.Focus(null);
+    }
+
     /// <summary>The frame a question closed in: its Enter or Esc is spent, and does nothing more in the view.</summary>
     long dialogClosedFrame = -1;
 
@@ -49,7 +67,7 @@ public sealed partial class CourseEditor
         }
         else if (input.WasKeyPressed(Key.Backspace) && typed.Length > 0) typed.Length--;
         for (var i = 0; i < input.TypedCount; i++)
-            if (typed.Length < LongestName && input.Typed(i) is not ('"' or '#')) typed.Append(input.Typed(i));
+            if (typed.Length < Longest && input.Typed(i) is not ('"' or '#')) typed.Append(input.Typed(i));
         typedName = typed.ToString();
         NameField.Text = typedName + (nameWhole ? "" : "_");
         NameField.Colour = nameWhole ? new Colour(1f, 0.84f, 0.25f) : new Colour(0.96f, 0.97f, 0.98f);
@@ -60,7 +78,7 @@ public sealed partial class CourseEditor
     }
 
     /// <summary>Types a name into the save-as box, as the keyboard would (tools and tests).</summary>
-    public void TypeIntoName(string text) => typedName = text.Length > LongestName ? text[..LongestName] : text;
+    public void TypeIntoName(string text) => typedName = text.Length > Longest ? text[..Longest] : text;
 
     public string TypedName => typedName;
 
@@ -68,6 +86,17 @@ public sealed partial class CourseEditor
     {
         if (Course is not { } course) return;
         var name = typedName.Trim();
+        if (signInBox >= 0)
+        {
+            var sign = signInBox;
+            signInBox = -1;
+            NameDialog.Hide();
+            dialogClosedFrame = Engine.Time.FrameCount;
+            SetBarKeys(BarHasKeys);
+            course.Change(source => source.Pieces[sign].Set("text", name));
+            Say("The sign now reads \u201c" + name + "\u201d.");
+            return;
+        }
         if (name.Length == 0)
         {
             NamePrompt.Text = "The course needs a name.";
@@ -83,10 +112,12 @@ public sealed partial class CourseEditor
 
     public void CancelName()
     {
+        var wasSign = signInBox >= 0;
+        signInBox = -1;
         NameDialog.Hide();
         dialogClosedFrame = Engine.Time.FrameCount;
         leaveAfterSave = false;
         SetBarKeys(BarHasKeys);
-        Say("Not saved.");
+        Say(wasSign ? "The sign's text is as it was." : "Not saved.");
     }
 }

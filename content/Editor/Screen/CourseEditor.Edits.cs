@@ -24,7 +24,10 @@ public sealed partial class CourseEditor
                 ? "A ground shape: Ctrl+arrows (or its handles) size it, and the course after it moves along; Delete takes it out."
                 : "A ground point: the arrows or a drag move it; Delete takes it out (the line's first point: the whole line).";
         var problem = course.Checked.ProblemOf(course.Selection.Piece);
-        return problem is not null ? "Wrong here: " + problem.Problem : "The arrows or a drag move it, Ctrl+arrows or its handles size it, Delete takes it out.";
+        if (problem is not null) return "Wrong here: " + problem.Problem;
+        return piece.Kind == CoursePieceKinds.Sign
+            ? "A sign: Enter (pad A) writes its text; the arrows or a drag move it, Delete takes it out."
+            : "The arrows or a drag move it, Ctrl+arrows or its handles size it, Delete takes it out.";
     }
 
     public void Undo()

@@ -47,6 +47,7 @@ public sealed partial class CourseEditor
     public void SaveAs()
     {
         if (Course is not { } course) return;
+        signInBox = -1;
         NamePrompt.Text = "Save as: the course's name (its file is named after it). Type to replace it.";
         typedName = course.Source.Name;
         nameWhole = true;

@@ -74,7 +74,12 @@ public sealed partial class CourseEditor
         if (Pressed(Key.Home)) LookAt(new Vector2(10, 2));
         if (Pressed(Key.End)) LookAt(FinishPoint(course));
         if (Pressed(Key.Delete) || Pressed(Key.Backspace)) DeleteSelection();
-        if (Pressed(Key.Enter) || Pressed(Key.Space) || Pad(JoystickButton.FaceDown)) ActAtCursor(course);
+        if (Pressed(Key.Enter) || Pressed(Key.Space) || Pad(JoystickButton.FaceDown))
+        {
+            // With a sign selected, Enter asks for its text wherever the cursor is.
+            if (Armed < 0 && !course.Selection.IsNone && course.Source.Pieces[course.Selection.Piece].Kind == CoursePieceKinds.Sign) AskForSignText(course.Selection.Piece);
+            else ActAtCursor(course);
+        }
         if (BackPressed())
         {
             if (Armed >= 0) Arm(-1);
@@ -124,6 +129,12 @@ public sealed partial class CourseEditor
             return;
         }
         var under = PieceBounds.At(course.Checked, course.Source.Pieces, EditorSession.Cursor, PieceBounds.GroundReach);
+        // Enter again on the selected sign: its text.
+        if (!under.IsNone && under == course.Selection && course.Source.Pieces[under.Piece].Kind == CoursePieceKinds.Sign)
+        {
+            AskForSignText(under.Piece);
+            return;
+        }
         Select(under);
         if (under.IsNone) Say("Nothing at the cursor. Choose a piece in the palette (Q and E) to put one there.");
     }

@@ -180,6 +180,8 @@ public sealed partial class CourseEditor
             case CoursePieceKinds.Sign:
                 Drawing.Line(P(piece.X, min.Y), P(piece.X, min.Y + 1.2f), 3, SolidEdge);
                 Drawing.Box(P(min.X, max.Y), P(max.X, min.Y + 1.2f), new Colour(0.95f, 0.9f, 0.75f));
+                if (ppm >= 20 && piece.HasWord("text"))
+                    Label(piece.Word("text"), P(min.X, max.Y) + new Vector2(2, 0), SolidEdge, 12, (max.X - min.X) * ppm - 4);
                 break;
             case CoursePieceKinds.Prop:
                 Drawing.Line(P(piece.X, min.Y), P(piece.X, max.Y), 2, Scenery);
