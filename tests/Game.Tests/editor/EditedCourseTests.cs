@@ -104,6 +104,18 @@ public sealed class EditedCourseTests
         Assert.Equal(2, checkedCourse.Problems.Count);
     }
 
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, CourseLibrary.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_copy_of_every_shipped_course_is_a_course_of_ones_own_that_can_be_ridden_in_its_levels_world(int level)
+    {
+        var copy = new EditedCourse(StarterCourses.CopyOf(level), null, null);
+        Assert.True(copy.Checked.Rideable, string.Join("\n", copy.Checked.Problems.Select(p => p.Message)));
+        Assert.Equal(CourseLibrary.Get(level).Name + " (copy)", copy.Source.Name);
+        Assert.Equal(CourseWorlds.OfLevel(level), copy.Checked.Course.World);
+    }
+
     [Theory]
     [InlineData(10.26f, 0.5f, 10.5f)]
     [InlineData(10.24f, 0.5f, 10f)]
