@@ -118,6 +118,8 @@ public sealed partial class CourseEditor : Behaviour
     void Opened(string message)
     {
         Chooser.Hide();
+        // The Enter or A that chose the course is spent on the chooser.
+        dialogClosedFrame = Engine.Time.FrameCount;
         SetBarKeys(false);
         Say(message);
         pictureVersion = -1;

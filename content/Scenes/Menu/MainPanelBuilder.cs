@@ -6,13 +6,16 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The main panel. Children in the order the menu addresses them: 0 the title, 1 to 8 the buttons
-/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the course editor's button (beside
-/// free coins), 10 the hints box and 11 the message shown when a rewarded video was not granted.
+/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the course editor's button (the row
+/// under settings), 10 the hints box and 11 the message shown when a rewarded video was not granted.
 /// </summary>
 internal static class MainPanelBuilder
 {
     const float columnX = 64;
     const float columnWidth = 400;
+    const float rowTop = 140;
+    const float rowStep = 68;
+    const float rowHeight = 58;
 
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
@@ -22,17 +25,17 @@ internal static class MainPanelBuilder
         MenuButton(e, menu, panel, "career", "Career", 0, Orange, Night);
         MenuButton(e, menu, panel, "garage", "Garage", 1, Slate, Ink);
         MenuButton(e, menu, panel, "setting", "Settings", 2, Slate, Ink);
-        const float halfWidth = (columnWidth - 12) / 2;
-        Button(e, "reward", panel, TopLeft(columnX, 150 + 3 * 76, halfWidth, 62), "Free coins +100", Teal, Night, () => menu.MainMenuButtons("reward"), 24);
+        MenuButton(e, menu, panel, "reward", "Free coins  +100", 4, Teal, Night);
 
-        const float smallY = 150 + 4 * 76 + 4;
+        const float smallY = rowTop + 5 * rowStep + 4;
         const float smallWidth = 128;
         const float smallGap = (columnWidth - 3 * smallWidth) / 2;
-        Button(e, "rateUs", panel, TopLeft(columnX, smallY, smallWidth, 48), "Rate us", Deep, Ink, () => menu.MainMenuButtons("rateUs"), 22);
-        Button(e, "moreGames", panel, TopLeft(columnX + smallWidth + smallGap, smallY, smallWidth, 48), "More games", Deep, Ink, menu.moreBtnClicked, 22);
-        Button(e, "privacy", panel, TopLeft(columnX + 2 * (smallWidth + smallGap), smallY, smallWidth, 48), "Privacy", Deep, Ink, menu.privacy, 22);
-        Button(e, "quit", panel, TopLeft(columnX, smallY + 58, columnWidth, 52), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
-        Button(e, "courseEditor", panel, TopLeft(columnX + halfWidth + 12, 150 + 3 * 76, halfWidth, 62), "Course editor", Slate, Ink, menu.OpenCourseEditor, 24);
+        Button(e, "rateUs", panel, TopLeft(columnX, smallY, smallWidth, 46), "Rate us", Deep, Ink, () => menu.MainMenuButtons("rateUs"), 22);
+        Button(e, "moreGames", panel, TopLeft(columnX + smallWidth + smallGap, smallY, smallWidth, 46), "More games", Deep, Ink, menu.moreBtnClicked, 22);
+        Button(e, "privacy", panel, TopLeft(columnX + 2 * (smallWidth + smallGap), smallY, smallWidth, 46), "Privacy", Deep, Ink, menu.privacy, 22);
+        Button(e, "quit", panel, TopLeft(columnX, smallY + 54, columnWidth, 48), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
+        // A row of its own, so the arrows and the stick reach it going down the column as every other row.
+        Button(e, "courseEditor", panel, TopLeft(columnX, rowTop + 3 * rowStep, columnWidth, rowHeight), "Course editor", Slate, Ink, menu.OpenCourseEditor, 30);
 
         var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "panel", blocksPointer: false);
         Text(e, "HintLabel", hints, TopLeft(20, 0, 90, 64), "HINT", 22, Orange, TextAlignment.Left);
@@ -44,7 +47,7 @@ internal static class MainPanelBuilder
     }
 
     static void MenuButton(Engine e, MainMenu menu, SceneObject panel, string name, string label, int row, Colour colour, Colour labelColour) =>
-        Button(e, name, panel, TopLeft(columnX, 150 + row * 76, columnWidth, 62), label, colour, labelColour, () => menu.MainMenuButtons(name), 32);
+        Button(e, name, panel, TopLeft(columnX, rowTop + row * rowStep, columnWidth, rowHeight), label, colour, labelColour, () => menu.MainMenuButtons(name), 30);
 
     static void BuildRewardFailMessage(Engine e, SceneObject panel, MainMenu menu)
     {
