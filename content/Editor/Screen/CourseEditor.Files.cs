@@ -187,7 +187,7 @@ public sealed partial class CourseEditor
     /// <summary>Ctrl+R: the course as its file is on disk now.</summary>
     public void Reload()
     {
-        if (Course is not { Key: { } key }) 
+        if (Course is not { Key: { } key })
         {
             Say("The course has no file yet: save it first.");
             return;

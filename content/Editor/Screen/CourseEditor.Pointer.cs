@@ -126,7 +126,7 @@ public sealed partial class CourseEditor
                 var along = drag == Drag.SizeAlong;
                 var total = EditorView.Snap(along ? point.X - dragStartPoint.X : point.Y - dragStartPoint.Y, EditorSession.Grid);
                 var step = total - dragApplied;
-                if (step == 0 || step.Equals(-0f)) break;
+                if (step == 0) break;
                 // A count grows by a whole plank or a whole spacing: the drag must reach most of one.
                 var unit = SizingUnit(course, along);
                 if (unit > 0 && MathF.Abs(step) < unit * 0.75f) break;
