@@ -68,8 +68,8 @@ public static class EditorScene
             x += width + 8;
             return node;
         }
-        Row("EditorUndo", "Undo", 80, editor.Undo);
-        Row("EditorRedo", "Redo", 80, editor.Redo);
+        editor.UndoButton = Row("EditorUndo", "Undo", 80, editor.Undo).GetComponent<Button>();
+        editor.RedoButton = Row("EditorRedo", "Redo", 80, editor.Redo).GetComponent<Button>();
         editor.WorldCaption = Caption(Row("EditorWorld", "World", 170, editor.CycleWorld));
         editor.LightCaption = Caption(Row("EditorLight", "Light", 160, editor.CycleLight));
         editor.WeatherCaption = Caption(Row("EditorWeather", "Weather", 180, editor.CycleWeather));

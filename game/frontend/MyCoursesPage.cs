@@ -119,6 +119,9 @@ public sealed class MyCoursesPage : Behaviour
             Rows[r].Show();
             Fill(Rows[r], listed[index]);
         }
+        // The keys and the pad start on the first course, as the level pages start on a level, unless the player has moved on.
+        if (Engine.Widgets.Focused is not { } focused || !focused.Owner.ActiveInScene || focused.Owner.Parent == Owner && focused.Owner.Name == BackButtonName)
+            if (listed.Count > page * Rows.Length && FirstButtonOf(Rows[0]) is { } first) Engine.Widgets.Focus(first);
         PreviousPage?.SetActive(page > 0);
         NextPage?.SetActive(page < PageCount - 1);
         if (PageCaption is not null)
@@ -201,6 +204,16 @@ public sealed class MyCoursesPage : Behaviour
         if (text is null) return;
         text.Text = what;
         text.Owner.Show();
+    }
+
+    /// <summary>The page's Back button's object name: the focus the page opens on, which it moves to the first course once they are read.</summary>
+    public const string BackButtonName = "MyCoursesBack";
+
+    static Button? FirstButtonOf(SceneObject row)
+    {
+        for (var c = RideChild; c <= EditChild; c++)
+            if (row.GetChild(c) is { ActiveSelf: true } child && child.GetComponent<Button>() is { } button) return button;
+        return null;
     }
 
     static ScreenText TextOf(SceneObject row, int child) => row.GetChild(child).GetComponent<ScreenText>()!;

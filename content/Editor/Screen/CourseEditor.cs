@@ -36,6 +36,10 @@ public sealed partial class CourseEditor : Behaviour
 
     /// <summary>The palette's buttons, one for each entry of <see cref="Palette"/>.</summary>
     public Button[] PaletteButtons = Array.Empty<Button>();
+
+    /// <summary>Undo and Redo on the bar: pressable only while there is a step to take.</summary>
+    public Button? UndoButton;
+    public Button? RedoButton;
     public PaletteEntry[] Palette = Array.Empty<PaletteEntry>();
 
     /// <summary>Every button of the bar and the palette: reached by the arrows only while the bar has the keys (Tab).</summary>
@@ -160,6 +164,8 @@ public sealed partial class CourseEditor : Behaviour
         var now = (course.Version, status, course.Selection, EditorSession.Cursor, Armed, Engine.Input.LastDevice, BarHasKeys, EditorSession.Grid);
         if (now == shownTexts) return;
         shownTexts = now;
+        if (UndoButton is not null) UndoButton.Interactable = course.CanUndo;
+        if (RedoButton is not null) RedoButton.Interactable = course.CanRedo;
         NameText.Text = course.Source.Name;
         FileText.Text = (course.Key is { } key ? CourseFileNames.FileOf(key) : "not saved yet") + (course.Unsaved ? "  \u2022 unsaved changes" : "  \u2022 saved");
         SelectedText.Text = SelectedLine(course);

@@ -29,7 +29,7 @@ internal static class MyCoursesBuilder
             Edition = Replays.BuildRideEdition.Of(),
         };
         Text(e, "Title", panel, TopLeft(220, 28, 400, 60), "My courses", 44, Orange, TextAlignment.Left);
-        Button(e, "MyCoursesBack", panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, menu.HideMyCourses, 28);
+        Button(e, MyCoursesPage.BackButtonName, panel, TopLeft(40, 34, 150, 56), "Back", Slate, Ink, menu.HideMyCourses, 28);
         Button(e, "NewCourse", panel, TopRight(40, 34, 240, 56), "New course", Orange, Night, page.NewCourse, 28);
 
         var rows = new SceneObject[RowsPerPage];
