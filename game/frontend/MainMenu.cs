@@ -15,7 +15,8 @@ public partial class MainMenu : RewardedVideoListenrer
     public string PrivacyPolicyAddress = "";
 
     const int RewardCoins = 100;
-    const int RewardFailMessageChild = 11;
+    const int RewardFailMessageChild = 10;
+    const int CourseEditorChild = 11;
 
     /// <summary>The main panel; its child 10 is the message shown when a rewarded video was not granted.</summary>
     public SceneObject NewGamePanel = null!;
@@ -114,7 +115,11 @@ public partial class MainMenu : RewardedVideoListenrer
     public void rewardCoins() => RewardedVideoComplete();
 
     /// <summary>Shows the message that no coins were granted; "close" hides it.</summary>
-    public void rewardFail() => NewGamePanel.GetChild(RewardFailMessageChild).Show();
+    public void rewardFail()
+    {
+        NewGamePanel.GetChild(RewardFailMessageChild).Show();
+        if (NewGamePanel.Children.Count > CourseEditorChild) NewGamePanel.GetChild(CourseEditorChild).Hide();
+    }
 
     public void SetLives()
     {

@@ -6,8 +6,9 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The main panel. Children in the order the menu addresses them: 0 the title, 1 to 8 the buttons
-/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the course editor's button (the row
-/// under settings), 10 the hints box and 11 the message shown when a rewarded video was not granted.
+/// (career, garage, settings, free coins, rate us, more games, privacy, quit), 9 the hints box, 10 the message shown
+/// when a rewarded video was not granted and 11 the course editor's button (the row under settings), which the
+/// message hides while it is up, since it is drawn after it.
 /// </summary>
 internal static class MainPanelBuilder
 {
@@ -34,15 +35,15 @@ internal static class MainPanelBuilder
         Button(e, "moreGames", panel, TopLeft(columnX + smallWidth + smallGap, smallY, smallWidth, 46), "More games", Deep, Ink, menu.moreBtnClicked, 22);
         Button(e, "privacy", panel, TopLeft(columnX + 2 * (smallWidth + smallGap), smallY, smallWidth, 46), "Privacy", Deep, Ink, menu.privacy, 22);
         Button(e, "quit", panel, TopLeft(columnX, smallY + 54, columnWidth, 48), "Quit", Deep, Alarm, () => menu.MainMenuButtons("quit"), 28);
-        // A row of its own, so the arrows and the stick reach it going down the column as every other row.
-        Button(e, "courseEditor", panel, TopLeft(columnX, rowTop + 3 * rowStep, columnWidth, rowHeight), "Course editor", Slate, Ink, menu.OpenCourseEditor, 30);
-
         var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "panel", blocksPointer: false);
         Text(e, "HintLabel", hints, TopLeft(20, 0, 90, 64), "HINT", 22, Orange, TextAlignment.Left);
         menu.hintsText = Text(e, "HintText", hints, TopLeft(96, 0, 610, 64), "", 22, Ink, TextAlignment.Left);
         menu.temp = Hints;
 
         BuildRewardFailMessage(e, panel, menu);
+        // A row of its own under Settings, so the arrows and the stick reach it going down the column as every other
+        // row; built last so that the children before it keep their places.
+        Button(e, "courseEditor", panel, TopLeft(columnX, rowTop + 3 * rowStep, columnWidth, rowHeight), "Course editor", Slate, Ink, menu.OpenCourseEditor, 30);
         return panel;
     }
 
