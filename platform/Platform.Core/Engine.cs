@@ -28,8 +28,8 @@ public sealed class Engine
         Routines = new Routines(this);
         Scenes = new SceneCatalog(this);
         Layers = new Layers();
-        Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld();
+        Audio = new AudioSystem();
         Widgets = new WidgetSystem(this);
         Services = new ServiceRegistry();
         Hold = new GameHold(this);

@@ -1,5 +1,3 @@
-using RampRider.Game;
-
 namespace RampRider.Game.Tests.frontend;
 
 public class SharedStateTests
