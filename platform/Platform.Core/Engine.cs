@@ -37,6 +37,9 @@ public sealed class Engine
         Current = this;
     }
 
+    /// <summary>The program this engine runs, as its window, dialogs and files name it.</summary>
+    public AppIdentity Identity { get; init; } = AppIdentity.Unnamed;
+
     /// <summary>The engine of this process; class-level look-ups of the game go through it.</summary>
     public static Engine? Current { get; private set; }
 

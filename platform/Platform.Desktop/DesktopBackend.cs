@@ -73,7 +73,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         using (DisplayConnection.Open())
         {
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+            Raylib.InitWindow(options.Width, options.Height, engine.Identity.Name);
             RaylibTraceLog.TakeInto(engine.Log);
             if (!Raylib.IsWindowReady())
                 throw new WindowUnavailableException("The game window could not be opened: " + (RaylibTraceLog.LastError ?? "no OpenGL 3.3 driver?"));
