@@ -113,6 +113,10 @@ public static class Program
         using var log = new EngineLog(folder, fileName: GameIdentity.Ramp.LogFileName);
         var store = new PreferencesStore(folder, log.Write);
         var engine = new Engine(store, log) { Identity = GameIdentity.Ramp };
+#if DEBUG
+        // While developing, a sprite name nobody registered stops the game at once instead of drawing a placeholder.
+        engine.Sprites.UnknownIsError = true;
+#endif
         DesktopBackend backend;
         try
         {

@@ -5,12 +5,13 @@ namespace RampRider.Content;
 
 /// <summary>
 /// The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene, 3 the service
-/// test scene.
+/// test scene; and the icons their widgets draw.
 /// </summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        GameSprites.Register(engine.Sprites);
         engine.Scenes.Add(SplashScene.Definition);
         engine.Scenes.Add(MainMenuScene.Definition);
         engine.Scenes.Add(GameplayScene.Definition());

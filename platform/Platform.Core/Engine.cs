@@ -31,6 +31,7 @@ public sealed class Engine
         Physics = new PhysicsWorld();
         Audio = new AudioSystem();
         Widgets = new WidgetSystem(this);
+        Sprites = new SpriteBook(log);
         Services = new ServiceRegistry();
         Hold = new GameHold(this);
         SaveProblemNotice.Attach(this);
@@ -44,6 +45,9 @@ public sealed class Engine
     public static Engine? Current { get; private set; }
 
     public GameTime Time { get; }
+
+    /// <summary>The drawings the widgets' sprite names stand for.</summary>
+    public SpriteBook Sprites { get; }
     public InputState Input { get; }
     public PreferencesStore Store { get; }
     public EngineLog Log { get; }

@@ -56,7 +56,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
         scene = new SceneRenderer(textures, fonts, engine.Log);
-        widgets = new WidgetRenderer(new SpritePainter(textures), new TextPainter(fonts));
+        widgets = new WidgetRenderer(new SpritePainter(textures, engine.Sprites), new TextPainter(fonts));
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
