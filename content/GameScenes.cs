@@ -5,7 +5,8 @@ namespace RampRider.Content;
 
 /// <summary>
 /// The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene, 3 the service
-/// test scene; and the icons their widgets draw.
+/// test scene, 4 the course editor; and the icons their widgets draw. Registering them is a launch: the editor's
+/// session starts empty.
 /// </summary>
 public static class GameScenes
 {
@@ -16,5 +17,7 @@ public static class GameScenes
         engine.Scenes.Add(MainMenuScene.Definition);
         engine.Scenes.Add(GameplayScene.Definition());
         engine.Scenes.Add(ServiceTestScene.Definition);
+        engine.Scenes.Add(EditorScene.Definition);
+        Editor.EditorSession.Reset();
     }
 }

@@ -17,11 +17,14 @@ public static class Program
         var outFolder = new Option<string>("--out") { DefaultValueFactory = _ => "docs/screens", HelpName = "folder", Description = "Where the pictures go." };
         var size = new Option<string>("--size") { Required = true, HelpName = "WIDTHxHEIGHT", Description = "The window's size, one a run (for example 1280x720)." };
         var replays = new Option<bool>("--replays") { Description = "The screens of rides kept and watched instead of the menus." };
-        var root = new RootCommand("Visits every screen of the game in a real window and saves a picture of each (needs a display).") { outFolder, size, replays };
+        var editor = new Option<bool>("--editor") { Description = "The player's own courses and the course editor instead of the menus." };
+        var root = new RootCommand("Visits every screen of the game in a real window and saves a picture of each (needs a display).") { outFolder, size, replays, editor };
         root.Validators.Add(result =>
         {
             if (result.GetResult(size) is not null && WindowSize(result.GetValue(size)!) is null)
                 result.AddError($"--size {result.GetValue(size)}: give the width and height in pixels, as 1280x720.");
+            if (result.GetResult(replays) is not null && result.GetResult(editor) is not null)
+                result.AddError("Give --replays or --editor, not both.");
         });
         root.SetAction(parsed =>
         {
@@ -29,6 +32,7 @@ public static class Program
             Directory.CreateDirectory(folder);
             var (width, height) = WindowSize(parsed.GetValue(size)!)!.Value;
             if (parsed.GetValue(replays)) ReplayTour.Run(width, height, folder);
+            else if (parsed.GetValue(editor)) EditorTour.Run(width, height, folder);
             else Menus(width, height, folder);
             return 0;
         });
