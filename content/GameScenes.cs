@@ -19,5 +19,6 @@ public static class GameScenes
         engine.Scenes.Add(ServiceTestScene.Definition);
         engine.Scenes.Add(EditorScene.Definition);
         Editor.EditorSession.Reset();
+        Courses.CourseLibrary.ForgetPlayerCourse();
     }
 }

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using RampRider.Content;
 using RampRider.Content.Courses;
+using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.frontend;
@@ -8,7 +10,8 @@ namespace RampRider.Game.Tests.frontend;
 /// <summary>
 /// A launch in a process that has run launches before (a test, the play tool) must start as a new process would.
 /// These tests find the class-level fields themselves, so a field added to any type of the game is checked the
-/// day it is written, not when somebody remembers to put it on a list.
+/// day it is written, not when somebody remembers to put it on a list. A launch is the game's reset and the build's
+/// scenes registered (which starts the content's own state afresh: the editor's session, the player's course slot).
 /// </summary>
 public class LaunchResetTests
 {
@@ -46,10 +49,18 @@ public class LaunchResetTests
 
     static string Name(FieldInfo field) => $"{field.DeclaringType!.FullName}.{field.Name}";
 
+    /// <summary>What a launch in a process that ran launches before does: the game's reset, then the build's scenes registered.</summary>
+    static void Launch()
+    {
+        LaunchState.Reset();
+        using var host = new ServiceTestHost();
+        GameScenes.Register(host.Engine);
+    }
+
     [Fact]
     public void Every_class_level_field_that_a_launch_changes_is_back_at_its_start_value_after_the_launch_reset()
     {
-        LaunchState.Reset();
+        Launch();
         var fields = ClassLevelMutableFields().Where(field => !notLaunchState.ContainsKey(Name(field))).ToList();
         var start = fields.Select(field => Snapshot(field.GetValue(null))).ToList();
 
@@ -60,7 +71,7 @@ public class LaunchResetTests
         }
         Assert.Empty(cannotChange);
 
-        LaunchState.Reset();
+        Launch();
 
         var notRestored = fields
             .Where((field, index) => !SameAsStart(start[index], field.GetValue(null)))
@@ -104,7 +115,8 @@ public class LaunchResetTests
     {
         null => "null",
         Array array => $"[{string.Join(", ", array.Cast<object?>())}]",
-        _ => value.ToString() ?? value.GetType().Name,
+        _ when value.GetType().IsValueType || value is string => value.ToString() ?? "",
+        _ => "a " + value.GetType().Name,
     };
 
     /// <summary>Gives the field a value unlike its start value, as a launch would leave it.</summary>
