@@ -6,13 +6,16 @@ namespace RampRider.Platform.Desktop;
 /// <summary>
 /// Draws the 3D world seen by the main camera: only the meshes whose box is in the picture, solid ones near to far
 /// (so that hidden pixels are not shaded), then see-through ones far to near, then particles and light glows.
-/// Each mesh is shaded with the point lights in its reach only, and by the cheaper program when none reaches it.
+/// Each mesh is shaded with the point lights in its reach only, by the cheaper program when none reaches it, and
+/// without a texture lookup when its material has no texture.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
-    readonly LightingShader litShader = new(pointLights: true);
-    readonly LightingShader plainShader = new(pointLights: false);
+    readonly LightingShader litShader = new(pointLights: true, textured: false);
+    readonly LightingShader plainShader = new(pointLights: false, textured: false);
+    readonly LightingShader litTexturedShader = new(pointLights: true, textured: true);
+    readonly LightingShader plainTexturedShader = new(pointLights: false, textured: true);
     readonly TextureLibrary textures;
     readonly ParticleRenderer particles;
     readonly List<DrawItem> solid = new();
@@ -32,7 +35,7 @@ sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         particles = new ParticleRenderer(textures);
-        if (!litShader.IsValid || !plainShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
+        if (!litShader.IsValid || !plainShader.IsValid || !litTexturedShader.IsValid || !plainTexturedShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
 
     /// <summary>Meshes held on the GPU, for tests and tools.</summary>
@@ -62,6 +65,8 @@ sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         litShader.SetScene(engine.Look, view.Position);
         plainShader.SetScene(engine.Look, view.Position);
+        litTexturedShader.SetScene(engine.Look, view.Position);
+        plainTexturedShader.SetScene(engine.Look, view.Position);
 
         // Meshes are drawn straight through rlgl: one program at a time, only the object's own values change.
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
@@ -151,21 +156,23 @@ sealed class SceneRenderer : IDisposable
 
     unsafe int Draw(in DrawItem item)
     {
-        var shader = item.Lights == 0 ? plainShader : litShader;
+        var look = item.Renderer.Material;
+        var texture = textures.White;
+        var tileSize = 1f;
+        var textured = look.Texture is { } name && textures.TryGet(name, out texture, out tileSize);
+        var shader = (item.Lights == 0, textured) switch
+        {
+            (true, false) => plainShader,
+            (false, false) => litShader,
+            (true, true) => plainTexturedShader,
+            _ => litTexturedShader,
+        };
         if (!ReferenceEquals(shader, activeShader))
         {
             shader.Begin();
             activeShader = shader;
         }
-        var look = item.Renderer.Material;
-        var texture = textures.White;
-        var tileSize = 1f;
-        if (look.Texture is { } name && textures.TryGet(name, out var named, out var size))
-        {
-            texture = named;
-            tileSize = size;
-        }
-        if (texture.Id != boundTexture)
+        if (textured && texture.Id != boundTexture)
         {
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture.Id);
@@ -188,6 +195,8 @@ sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         litShader.Dispose();
         plainShader.Dispose();
+        litTexturedShader.Dispose();
+        plainTexturedShader.Dispose();
     }
 
     /// <summary>A mesh to draw this frame: where, how far from the eye, and the frame's lights that reach it (one bit each).</summary>
