@@ -23,6 +23,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     readonly InputFeeder feeder = new();
     readonly TextureLibrary textures;
     readonly FontLibrary fonts;
+    readonly ShapeProgram shapes;
     readonly SceneRenderer scene;
     readonly WidgetRenderer widgets;
     readonly RaylibAudioOutput audio;
@@ -52,8 +53,9 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
+        shapes = new ShapeProgram();
         scene = new SceneRenderer(textures, engine.Log);
-        widgets = new WidgetRenderer(new SpritePainter(textures), new TextPainter(fonts));
+        widgets = new WidgetRenderer(new SpritePainter(textures, shapes), new TextPainter(fonts, shapes), shapes);
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
@@ -223,6 +225,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (ReferenceEquals(engine.Audio.Output, audio)) engine.Audio.Output = null;
         audio.Dispose();
         scene.Dispose();
+        shapes.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
