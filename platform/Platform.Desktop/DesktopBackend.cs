@@ -24,6 +24,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     readonly TextureLibrary textures;
     readonly FontLibrary fonts;
     readonly ShapeProgram shapes;
+    readonly SkyPainter sky;
     readonly SceneRenderer scene;
     readonly WidgetRenderer widgets;
     readonly RaylibAudioOutput audio;
@@ -54,7 +55,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
         shapes = new ShapeProgram();
-        scene = new SceneRenderer(textures, engine.Log);
+        sky = new SkyPainter();
+        scene = new SceneRenderer(textures, sky, engine.Log);
         widgets = new WidgetRenderer(new SpritePainter(textures, shapes), new TextPainter(fonts, shapes), shapes);
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
@@ -168,8 +170,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         var look = engine.Look;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(look.SkyBottom.ToColor());
-        Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToColor(), look.SkyBottom.ToColor());
         if (Camera.Main is { } camera) scene.Draw(engine, camera);
+        else sky.Draw(look);
         widgets.Draw(engine);
         Video.Draw(width, height);
         if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
@@ -225,6 +227,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (ReferenceEquals(engine.Audio.Output, audio)) engine.Audio.Output = null;
         audio.Dispose();
         scene.Dispose();
+        sky.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -5,7 +5,8 @@ namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// Draws the 3D world seen by the main camera: only the meshes whose box is in the picture, solid ones near to far
-/// (so that hidden pixels are not shaded), then see-through ones far to near, then particles and light glows.
+/// (so that hidden pixels are not shaded), then the sky where they left the picture open, then see-through ones
+/// far to near, then particles and light glows.
 /// Each mesh is shaded with the point lights in its reach only, by the cheaper program when none reaches it, and
 /// without a texture lookup when its material has no texture.
 /// </summary>
@@ -17,6 +18,7 @@ sealed class SceneRenderer : IDisposable
     readonly LightingShader litTexturedShader = new(pointLights: true, textured: true);
     readonly LightingShader plainTexturedShader = new(pointLights: false, textured: true);
     readonly TextureLibrary textures;
+    readonly SkyPainter sky;
     readonly ParticleRenderer particles;
     readonly List<DrawItem> solid = new();
     readonly List<DrawItem> seeThrough = new();
@@ -31,9 +33,10 @@ sealed class SceneRenderer : IDisposable
     uint boundTexture;
     LightingShader? activeShader;
 
-    public SceneRenderer(TextureLibrary textures, EngineLog log)
+    public SceneRenderer(TextureLibrary textures, SkyPainter sky, EngineLog log)
     {
         this.textures = textures;
+        this.sky = sky;
         particles = new ParticleRenderer(textures);
         if (!litShader.IsValid || !plainShader.IsValid || !litTexturedShader.IsValid || !plainTexturedShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
@@ -75,17 +78,17 @@ sealed class SceneRenderer : IDisposable
         var triangles = 0;
         solid.Sort(nearToFar);
         foreach (var item in solid) triangles += Draw(item);
+        EndMeshes();
+        sky.Draw(engine.Look);
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort(farToNear);
             Rlgl.DisableDepthMask();
             foreach (var item in seeThrough) triangles += Draw(item);
             Rlgl.EnableDepthMask();
+            EndMeshes();
         }
         LastFrame = (solid.Count + seeThrough.Count, triangles);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
         particles.Draw(view, effects, lightSources);
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -94,6 +97,16 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
         effects.Clear();
         lightSources.Clear();
+    }
+
+    /// <summary>Leaves the meshes' own drawing, so that raylib's batch and programs can draw again.</summary>
+    void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        boundTexture = 0;
+        activeShader = null;
     }
 
     void Collect(Engine engine)
