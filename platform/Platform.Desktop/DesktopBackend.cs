@@ -97,11 +97,11 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Meshes held on the GPU, for tests and tools.</summary>
+    /// <summary>Meshes whose triangles are kept for drawing, for tests and tools.</summary>
     public int CachedMeshCount => scene.CachedMeshCount;
 
-    /// <summary>World meshes drawn in the last frame and their triangles, for measurements.</summary>
-    public (int Draws, int Triangles) LastWorldFrame => scene.LastFrame;
+    /// <summary>World meshes drawn in the last frame, the draw calls they took and their triangles, for measurements.</summary>
+    public (int Meshes, int DrawCalls, int Triangles) LastWorldFrame => scene.LastFrame;
 
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
 
