@@ -6,7 +6,7 @@ namespace RampRider.Platform.Desktop;
 /// <summary>
 /// Draws the 3D world seen by the main camera: only the meshes whose box is in the picture, solid ones near to far
 /// (so that hidden pixels are not shaded), then the sky where they left the picture open, then see-through ones
-/// far to near, then particles and light glows.
+/// far to near, then particles and light glows, all from one buffer written before the frame's first draw.
 /// Each mesh is shaded with the point lights in its reach only, by the cheaper program when none reaches it, and
 /// without a texture lookup when its material has no texture. The meshes are placed in the world on the processor
 /// and gathered in one buffer, so that all the solid meshes drawn the same way (program, texture, lights, sides)
@@ -74,12 +74,14 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Sort(farToNear);
         batch.Clear();
         runs.Clear();
+        var view = ToRaylib(camera);
         Gather(solid);
         var solidRuns = runs.Count;
+        var skyFirst = SkyPainter.Gather(batch, engine.Look);
         Gather(seeThrough);
+        particles.Gather(batch, view, effects, lightSources);
         batch.Upload();
 
-        var view = ToRaylib(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
@@ -91,18 +93,22 @@ sealed class SceneRenderer : IDisposable
         // The batch is drawn straight through rlgl: one program at a time, only the run's own values change.
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         for (var i = 0; i < solidRuns; i++) Draw(runs[i]);
-        EndMeshes();
-        sky.Draw(engine.Look);
+        activeShader = null;
+        sky.Draw(batch, skyFirst);
         if (runs.Count > solidRuns)
         {
             Rlgl.DisableDepthMask();
             for (var i = solidRuns; i < runs.Count; i++) Draw(runs[i]);
             Rlgl.EnableDepthMask();
-            EndMeshes();
         }
-        LastFrame = (solid.Count + seeThrough.Count, runs.Count, batch.IndexCount / 3);
-        particles.Draw(view, effects, lightSources);
+        particles.Draw(batch, viewProjection);
+        EndMeshes();
+        var meshIndices = 0;
+        foreach (var run in runs) meshIndices += run.IndexCount;
+        LastFrame = (solid.Count + seeThrough.Count, runs.Count, meshIndices / 3);
         Raylib.EndMode3D();
+        // A software renderer starts on the world's pixels now, while the widgets are still being sent.
+        GlCalls.glFlush();
         meshes.EndFrame();
         renderers.Clear();
         solid.Clear();
@@ -111,7 +117,7 @@ sealed class SceneRenderer : IDisposable
         lightSources.Clear();
     }
 
-    /// <summary>Leaves the meshes' own drawing, so that raylib's batch and programs can draw again.</summary>
+    /// <summary>Leaves the batch's own drawing, so that raylib's batch and programs can draw again.</summary>
     void EndMeshes()
     {
         Rlgl.DisableVertexArray();
@@ -254,6 +260,7 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        particles.Dispose();
         litShader.Dispose();
         plainShader.Dispose();
         litTexturedShader.Dispose();

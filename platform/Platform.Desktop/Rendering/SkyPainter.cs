@@ -1,11 +1,13 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// The sky: a gradient from the look's top colour down to its bottom colour over the whole picture. In a 3D
-/// frame it is drawn after the solid world, just in front of the far plane and depth-tested, so the pixels the
-/// world already covers are not shaded twice; with no 3D world it is drawn first, as the background.
+/// frame it is a quad of the world batch drawn after the solid world, just in front of the far plane and
+/// depth-tested, so the pixels the world already covers are not shaded twice; with no 3D world it is drawn
+/// first, as the background.
 /// </summary>
 sealed class SkyPainter : IDisposable
 {
@@ -42,9 +44,29 @@ sealed class SkyPainter : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>
-    /// Draws the sky: in 3D mode (depth test on) behind what the depth buffer holds, in 2D mode over the whole picture.
-    /// </summary>
+    /// <summary>Puts the sky's quad into the world batch; returns where its triangles begin.</summary>
+    public static int Gather(WorldBatch batch, SceneLook look)
+    {
+        var first = batch.IndexCount;
+        var top = Rgba(look.SkyTop);
+        var bottom = Rgba(look.SkyBottom);
+        batch.AppendQuad(new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), new Vector3(-1, 1, 0), bottom, top);
+        return first;
+    }
+
+    /// <summary>Draws the gathered quad behind what the depth buffer holds (3D mode, depth test on).</summary>
+    public void Draw(WorldBatch batch, int firstIndex)
+    {
+        if (!IsValid) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shader.Id);
+        batch.Draw(firstIndex, 6);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Draws the sky over the whole picture, with no 3D world (2D mode).</summary>
     public void Draw(SceneLook look)
     {
         if (!IsValid)
@@ -70,6 +92,12 @@ sealed class SkyPainter : IDisposable
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    static Vector4 Rgba(Colour colour)
+    {
+        var c = colour.ToColor();
+        return new Vector4(c.R, c.G, c.B, 255) / 255f;
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

@@ -10,7 +10,7 @@ namespace RampRider.Platform.Desktop;
 /// are drawn by one call. A software renderer pays several microseconds for each draw call, more than the
 /// copying costs; a bike and its rider alone are some ninety meshes.
 /// </summary>
-sealed unsafe partial class WorldBatch : IDisposable
+sealed unsafe class WorldBatch : IDisposable
 {
     const int glTriangles = 0x0004;
     const int glFloat = 0x1406;
@@ -79,6 +79,24 @@ sealed unsafe partial class WorldBatch : IDisposable
         indexCount += sourceIndices.Length;
     }
 
+    /// <summary>Copies in a flat quad a-b-c-d (wound a-b-c, a-c-d) of one colour, already where it is drawn.</summary>
+    public void AppendQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 colourAB, Vector4 colourCD)
+    {
+        if (vertexCount + 4 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        if (indexCount + 6 > indices.Length) Array.Resize(ref indices, indices.Length * 2);
+        var first = (uint)vertexCount;
+        vertices[vertexCount++] = new BatchVertex { Position = a, TexCoord = new Vector2(0, 1), Colour = colourAB };
+        vertices[vertexCount++] = new BatchVertex { Position = b, TexCoord = new Vector2(1, 1), Colour = colourAB };
+        vertices[vertexCount++] = new BatchVertex { Position = c, TexCoord = new Vector2(1, 0), Colour = colourCD };
+        vertices[vertexCount++] = new BatchVertex { Position = d, TexCoord = new Vector2(0, 0), Colour = colourCD };
+        indices[indexCount++] = first;
+        indices[indexCount++] = first + 1;
+        indices[indexCount++] = first + 2;
+        indices[indexCount++] = first;
+        indices[indexCount++] = first + 2;
+        indices[indexCount++] = first + 3;
+    }
+
     /// <summary>Sends the frame's triangles to the GPU, making its buffers larger first when they have grown.</summary>
     public void Upload()
     {
@@ -94,7 +112,7 @@ sealed unsafe partial class WorldBatch : IDisposable
     public void Draw(int firstIndex, int count)
     {
         if (count == 0 || !Rlgl.EnableVertexArray(vertexArray)) return;
-        glDrawElements(glTriangles, count, glUnsignedInt, (nint)(firstIndex * sizeof(uint)));
+        GlCalls.glDrawElements(glTriangles, count, glUnsignedInt, (nint)(firstIndex * sizeof(uint)));
     }
 
     void CreateBuffers()
@@ -130,7 +148,4 @@ sealed unsafe partial class WorldBatch : IDisposable
     }
 
     public void Dispose() => DeleteBuffers();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glDrawElements(int mode, int count, int type, nint indices);
 }
