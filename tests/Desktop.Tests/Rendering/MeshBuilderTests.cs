@@ -26,6 +26,9 @@ public class MeshBuilderTests
         { "capsule along y", Mesh.Capsule(0.5f, 3f), MathF.PI * 0.25f * 2f + 4f / 3f * MathF.PI * 0.125f },
         { "capsule along x", Mesh.Capsule(0.5f, 3f, axis: 0), MathF.PI * 0.25f * 2f + 4f / 3f * MathF.PI * 0.125f },
         { "short capsule is a ball", Mesh.Capsule(0.5f, 0.2f), 4f / 3f * MathF.PI * 0.125f },
+        { "thin capsule (an arm)", Mesh.Capsule(0.05f, 0.4f), MathF.PI * 0.0025f * 0.3f + 4f / 3f * MathF.PI * 0.000125f },
+        { "small sphere (a glove)", Mesh.Sphere(0.055f), 4f / 3f * MathF.PI * 0.055f * 0.055f * 0.055f },
+        { "thin cylinder (a peg)", Mesh.Cylinder(0.02f, 0.1f, axis: 2), MathF.PI * 0.0004f * 0.1f },
         { "extruded triangle", Mesh.Extruded(new[] { new Vector2(0, 0), new Vector2(5, 0), new Vector2(5, 2) }, 3f), 15f },
         { "extruded L", Mesh.Extruded(lShape, 2f), 12f },
         { "extruded L given clockwise", Mesh.Extruded(lShape.Reverse().ToArray(), 2f), 12f },
@@ -48,8 +51,37 @@ public class MeshBuilderTests
 
         Assert.True(data.TriangleCount > 0, shape);
         AssertClosed(data, shape);
-        // The signed volume is positive only if the triangles wind outwards, and it matches the solid's volume.
-        Assert.Equal(volume, SignedVolume(data), volume * 0.04f);
+        // The signed volume is positive only if the triangles wind outwards, and it matches the solid's volume
+        // (the roundest shapes come closest; a ball of twelve sides around holds about 9 % less than the true one).
+        Assert.Equal(volume, SignedVolume(data), volume * 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0f, 12)]
+    [InlineData(0.02f, 12)]
+    [InlineData(0.055f, 12)]
+    [InlineData(0.075f, 16)]
+    [InlineData(0.13f, 20)]
+    [InlineData(0.16f, 20)]
+    [InlineData(0.35f, 24)]
+    [InlineData(3f, 24)]
+    public void Round_shapes_get_more_sides_the_bigger_they_are(float radius, int sides)
+    {
+        Assert.Equal(sides, MeshBuilder.RoundSegments(radius));
+    }
+
+    [Theory]
+    [InlineData(0.045f)]
+    [InlineData(0.13f)]
+    [InlineData(0.3f)]
+    public void A_round_outline_stays_within_a_third_of_a_pixel_of_the_true_one_at_the_nearest_ride_camera(float radius)
+    {
+        var sides = MeshBuilder.RoundSegments(radius);
+        // The middle of a flat side is the point furthest inside the true circle.
+        var inside = radius * (1 - MathF.Cos(MathF.PI / sides));
+
+        Assert.True(inside <= MeshBuilder.RoundnessTolerance * 1.0001f || sides == MeshBuilder.MostRoundSegments,
+            $"a radius of {radius} m with {sides} sides falls {inside * 1000:F2} mm inside its outline");
     }
 
     [Theory]
