@@ -159,7 +159,7 @@ public static class Program
                 return 2;
             }
             WindowRide.Prepare(level);
-            var run = WindowRide.Frames(level);
+            var run = WindowRide.Steps(level);
             engine.Launch(first);
             WindowRide.Run(engine, backend, run);
             engine.Shutdown();

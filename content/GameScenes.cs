@@ -5,7 +5,7 @@ namespace RampRider.Content;
 
 /// <summary>
 /// The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene, 3 the service
-/// test scene, and after them the ride's test course for trying the bikes.
+/// test scene.
 /// </summary>
 public static class GameScenes
 {
@@ -15,6 +15,5 @@ public static class GameScenes
         engine.Scenes.Add(MainMenuScene.Definition);
         engine.Scenes.Add(GameplayScene.Definition());
         engine.Scenes.Add(ServiceTestScene.Definition);
-        engine.Scenes.Add(new SceneDefinition(TestCourse.SceneName, TestCourse.Build));
     }
 }

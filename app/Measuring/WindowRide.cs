@@ -11,7 +11,8 @@ namespace RampRider.App.Measuring;
 /// <summary>
 /// Rides a course by its recorded proving run in the real window, each frame counted as 1/60 s of play
 /// and drawn as fast as the window allows, then draws bare frames in the same window; writes the wall-clock
-/// frame times of both, their ratio and the peak memory to the log.
+/// frame times of both, their ratio and the peak memory to the log. The run, kept in physics steps, reaches
+/// the bike through its control seam.
 /// </summary>
 public static class WindowRide
 {
@@ -20,9 +21,12 @@ public static class WindowRide
 
     public static string RunFileName(int level) => $"courses/runs/level{level:00}.run";
 
-    /// <summary>The controls of every frame of the level's run, from the gameplay scene's launch.</summary>
-    public static RideControls[] Frames(int level) =>
-        CourseRun.Read(RunFileName(level), CourseLibrary.ShippedText(RunFileName(level))).Frames();
+    /// <summary>The controls of every physics step of the level's run, from the gameplay scene's launch.</summary>
+    public static RideControls[] Steps(int level) =>
+        CourseRun.Read(RunFileName(level), CourseLibrary.ShippedText(RunFileName(level))).Steps();
+
+    /// <summary>Frames of 1/60 s the run lasts, a second more for the last roll over the line.</summary>
+    static int FrameCount(RideControls[] steps) => steps.Length * 60 / CourseRun.StepsPerSecond + 60;
 
     public static void Prepare(int level)
     {
@@ -32,18 +36,17 @@ public static class WindowRide
     }
 
     /// <summary>Plays the run (the gameplay scene is launched) and measures; returns when the run is over or the window closes.</summary>
-    public static void Run(Engine engine, DesktopBackend backend, RideControls[] frames)
+    public static void Run(Engine engine, DesktopBackend backend, RideControls[] steps)
     {
-        var riding = new FrameSample(frames.Length);
+        var frames = FrameCount(steps);
+        var riding = new FrameSample(frames);
         var clock = new Stopwatch();
-        var table = RideControlKeys.Table;
+        engine.Services.Register<IRideControlSource>(new RecordedControls(steps));
         long meshes = 0, drawCalls = 0, triangles = 0;
-        for (var f = 0; f < frames.Length && !backend.ShouldClose && !engine.QuitRequested; f++)
+        for (var f = 0; f < frames && !backend.ShouldClose && !engine.QuitRequested; f++)
         {
             clock.Restart();
             var seconds = backend.BeginFrame(engine);
-            var input = engine.Input;
-            for (var i = 0; i < table.Length; i++) input.SetKey(table[i].Key, (frames[f] & table[i].Control) != 0);
             engine.RunFrame(seconds);
             backend.Draw(engine);
             // The countdown is not riding, and its first frames compile shaders and lay out fonts.

@@ -74,6 +74,19 @@ public static class CourseLibrary
     public static void UseFolder(string contentFolder) =>
         courses = Load(level => File.ReadAllText(Path.Combine(contentFolder, FileName(level))));
 
+    /// <summary>
+    /// Puts a course of one's own in a level's place until <see cref="UseShipped"/>: a fixture for a test
+    /// or a probe that rides the real gameplay scene on a stretch of its own making.
+    /// </summary>
+    public static void UseCourse(int level, string text)
+    {
+        var loaded = (CourseDefinition[])All;
+        loaded[level - 1] = Parse(level, text);
+    }
+
+    /// <summary>The courses as the build ships them again.</summary>
+    public static void UseShipped() => courses = null;
+
     static CourseDefinition[] Load() => Load(level => ShippedText(FileName(level)));
 
     static CourseDefinition[] Load(Func<int, string> textOf)

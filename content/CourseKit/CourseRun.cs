@@ -4,33 +4,34 @@ using System.Text;
 namespace RampRider.Content.Courses;
 
 /// <summary>
-/// A recorded input run over a course, in frames of the headless host (60 a second): a list of spans
-/// "from to letters" holding the lettered controls from frame <c>from</c> up to, not including, frame
-/// <c>to</c>. Frames no span covers hold nothing. Jump and nitro act when their key goes down, so a span
-/// holding them presses them once, at its first frame.
+/// A recorded input run over a course, in physics steps (50 a second, from the gameplay scene's launch): a
+/// list of spans "from to letters" holding the lettered controls (actions, not keys: <see cref="RunLetters"/>)
+/// from step <c>from</c> up to, not including, step <c>to</c>. Steps no span covers hold nothing. Jump and
+/// nitro act when they begin, so a span holding them presses them once, at its first step. Kept in steps
+/// and in actions, a run rides the same at any frame rate and with any bindings.
 /// </summary>
 public sealed class CourseRun
 {
-    public const int FramesPerSecond = 60;
+    public const int StepsPerSecond = 50;
 
     public CourseRun(IReadOnlyList<(int From, int To, RideControls Controls)> spans) => Spans = spans;
 
     public IReadOnlyList<(int From, int To, RideControls Controls)> Spans { get; }
 
-    /// <summary>The frame after the last span.</summary>
+    /// <summary>The step after the last span.</summary>
     public int Length => Spans.Count == 0 ? 0 : Spans[^1].To;
 
-    /// <summary>The controls held on every frame from 0 to <see cref="Length"/>.</summary>
-    public RideControls[] Frames()
+    /// <summary>The controls held at every step from 0 to <see cref="Length"/>.</summary>
+    public RideControls[] Steps()
     {
-        var frames = new RideControls[Length];
+        var steps = new RideControls[Length];
         foreach (var (from, to, controls) in Spans)
-            for (var f = from; f < to; f++) frames[f] = controls;
-        return frames;
+            for (var f = from; f < to; f++) steps[f] = controls;
+        return steps;
     }
 
-    /// <summary>The compact form of per-frame controls: one span for each run of equal frames.</summary>
-    public static CourseRun FromFrames(IReadOnlyList<RideControls> frames)
+    /// <summary>The compact form of per-step controls: one span for each run of equal steps.</summary>
+    public static CourseRun FromSteps(IReadOnlyList<RideControls> frames)
     {
         var spans = new List<(int, int, RideControls)>();
         var start = 0;
@@ -59,16 +60,15 @@ public sealed class CourseRun
             string Where() => $"{file} line {i + 1}";
             if (tokens.Length != 3) throw new FormatException($"{Where()}: expected \"from to letters\", got \"{content.Trim()}\".");
             if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from) || !int.TryParse(tokens[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to))
-                throw new FormatException($"{Where()}: the frames must be whole numbers.");
-            if (from < last) throw new FormatException($"{Where()}: frame {from} overlaps the span before it, which ends at {last}.");
+                throw new FormatException($"{Where()}: the steps must be whole numbers.");
+            if (from < last) throw new FormatException($"{Where()}: step {from} overlaps the span before it, which ends at {last}.");
             if (to <= from) throw new FormatException($"{Where()}: the span must end after it begins.");
             var controls = RideControls.None;
             if (tokens[2] != "-")
                 foreach (var letter in tokens[2])
                 {
-                    var row = Array.FindIndex(RideControlKeys.Table, t => t.Letter == letter);
-                    if (row < 0) throw new FormatException($"{Where()}: '{letter}' is not a control letter (U D L R J N).");
-                    controls |= RideControlKeys.Table[row].Control;
+                    if (!RunLetters.TryControlOf(letter, out var control)) throw new FormatException($"{Where()}: '{letter}' is not a control letter ({RunLetters.All}).");
+                    controls |= control;
                 }
             spans.Add((from, to, controls));
             last = to;
@@ -81,7 +81,7 @@ public sealed class CourseRun
         var text = new StringBuilder();
         foreach (var line in header.Split('\n')) text.Append("# ").Append(line).Append('\n');
         foreach (var (from, to, controls) in Spans)
-            text.Append(CultureInfo.InvariantCulture, $"{from} {to} {RideControlKeys.Letters(controls)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{from} {to} {RunLetters.Letters(controls)}\n");
         return text.ToString();
     }
 }

@@ -20,7 +20,7 @@ public static class GameplayBikes
         bikes.Hide();
         for (var i = 0; i < BikeCatalog.Count; i++)
         {
-            var bike = BikeBuilder.Build(e, i, BikeCatalog.Get(i), TestCourses.Start, bikes, hud).Owner;
+            var bike = BikeBuilder.Build(e, i, BikeCatalog.Get(i), CourseStart.Position, bikes, hud).Owner;
             Fit(e, bike, materials);
             bike.Hide();
         }
@@ -38,12 +38,10 @@ public static class GameplayBikes
             if (isWheel && part.GetComponent<Wheels>() is null)
                 part.AddComponent(new Wheels { pipeOrigMat = materials.Pipe, pipeTranMat = materials.PipeSeeThrough });
         }
-        var standIns = new List<RiderGroundCrashStandIn>();
-        bike.GetComponentsInChildren(standIns);
-        foreach (var standIn in standIns)
+        var triggers = new List<SceneObject>();
+        RiderTriggers(bike, triggers);
+        foreach (var trigger in triggers)
         {
-            var trigger = standIn.Owner;
-            e.Destroy(standIn);
             trigger.AddComponent(new BodyTrigger
             {
                 bonesCrackSound = e.Audio.Clip(SoundClips.CrashBones),
@@ -52,6 +50,16 @@ public static class GameplayBikes
                 winTextColor = new Colour(0.3f, 1f, 0.4f),
                 crashTextColor = new Colour(1f, 0.35f, 0.3f),
             });
+        }
+    }
+
+    /// <summary>The rider's parts that report what they touch: those with a trigger collider on the rider's layer.</summary>
+    static void RiderTriggers(SceneObject node, List<SceneObject> into)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.Name.EndsWith(RiderBuilder.TriggerSuffix, StringComparison.Ordinal)) into.Add(child);
+            RiderTriggers(child, into);
         }
     }
 }

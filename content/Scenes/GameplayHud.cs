@@ -57,10 +57,11 @@ public static class GameplayHudBuilder
 
         var clock = Ui.Text(e, hud, "clock", "00:00", topCentre, new(200, 56), new(0, 16), 46, Colour.White);
 
-        var help = Ui.Rect(e, hud, "controls help", bottomCentre, new(1260, 42), new(0, -6));
-        Ui.Text(e, help, "keys", DesktopRideControls.HelpText, new(0.5f, 0), new(1260, 21), Vector2.Zero, 15, Ui.Soft.WithAlpha(0.85f));
-        Ui.Text(e, help, "gamepad", DesktopRideControls.GamepadHelpText + "   Start pause", new(0.5f, 1), new(1260, 21), Vector2.Zero, 15, Ui.Soft.WithAlpha(0.85f));
-        Ui.Text(e, hud, "pause hint", "Esc", topRight, new(64, 22), new(-24, 92), 16, Ui.Soft);
+        // Both in the names of the device the player used last, made from the player's bindings.
+        var help = Ui.Text(e, hud, "controls help", "", bottomCentre, new(1260, 24), new(0, -12), 16, Ui.Soft.WithAlpha(0.85f));
+        help.Owner.AddComponent(new ControlPromptText { kind = PromptKind.RideHelp });
+        var pauseHint = Ui.Text(e, hud, "pause hint", "", topRight, new(96, 22), new(-8, 92), 16, Ui.Soft);
+        pauseHint.Owner.AddComponent(new ControlPromptText { kind = PromptKind.PauseHint });
 
         var notice = Ui.Text(e, hud, "checkpoint notice", "CHECKPOINT!", new(0.5f, 0.3f), new(600, 70), Vector2.Zero, 56, Ui.GoodColour.WithAlpha(0));
         var animator = notice.Owner.AddComponent<Animator>();

@@ -59,7 +59,7 @@ public static class GameplayScene
         // The controller applies the floor table when it is created, so its object stays hidden until the
         // layout has handed it the floors and the checkpoint groups.
         scripts.Hide();
-        scripts.AddComponent<DesktopRideControls>();
+        scripts.AddComponent(new RideButtonsShown { hud = hud.Root });
         var controller = scripts.AddComponent(new GamePlayDesign
         {
             HUD = hud.Root,

@@ -24,14 +24,35 @@ public static class GameplayWorld
     {
         var camera = e.CreateObject("Main Camera");
         camera.Tag = Platform.Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(TestCourses.Start.X, TestCourses.Start.Y + 1, -9.5f);
+        camera.Transform.Position = new Vector3(CourseStart.Position.X, CourseStart.Position.Y + 1, -9.5f);
         // Tilted up a little so that the bike rides in the lower part of the picture with the course ahead in view.
         camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -CameraTiltDegrees * MathF.PI / 180f);
         camera.AddComponent(new Platform.Camera { FieldOfView = 50f });
         camera.AddComponent<CameraFollow2D>();
-        RideStage.FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
-        RideStage.FlipFlash(e, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
+        FlipFlash(e, camera, "backflip particle", new Colour(1f, 0.82f, 0.2f));
+        FlipFlash(e, camera, "frontflip particle", new Colour(0.3f, 0.9f, 1f));
         return camera;
+    }
+
+    /// <summary>A one-particle flash in front of the camera that marks a counted flip.</summary>
+    static void FlipFlash(Engine engine, SceneObject camera, string name, Colour colour)
+    {
+        var flash = engine.CreateObject(name, camera);
+        flash.Transform.LocalPosition = new Vector3(0, 2.2f, 8f);
+        flash.AddComponent(new ParticleEffect
+        {
+            Looping = false,
+            EmissionRate = 0,
+            MaxParticles = 4,
+            Lifetime = 1.2f,
+            StartSpeed = 1.2f,
+            SpreadDegrees = 0,
+            StartSize = 1.4f,
+            EndSize = 0.2f,
+            StartColour = colour,
+            EndColour = colour.WithAlpha(0),
+            Additive = true,
+        });
     }
 
     public static GameplayWorldObjects Build(Engine e, CourseMaterials materials)

@@ -17,7 +17,6 @@ public static class RideCalloutsBuilder
         {
             StarCount = count,
             FlipPopup = popup,
-            KeysHelp = hud.FindDescendant("keys")?.GetComponent<ScreenText>(),
         });
     }
 }

@@ -37,7 +37,7 @@ public static class ServiceTestScene
         Row(e, canvas, 4, "loadMenuLater", "Load the menu in 4 s (logs every frame)", tester.Show);
         Row(e, canvas, 5, "back", "Back to the menu", () => e.Scenes.Load(MainMenuName));
 
-        canvas.AddComponent(new DemoSceneKey { key = Key.Escape, sceneName = MainMenuName });
+        canvas.AddComponent(new DemoSceneKey { action = ControlAction.Back, sceneName = MainMenuName });
         FrameRateDisplayBuilder.Build(e, shown: true);
     }
 

@@ -79,6 +79,7 @@ public static class BikeBuilder
             frontWheel = frontWheel,
             rearWheel = rearWheel,
             speed = bike.Speed,
+            nitroSpeed = bike.NitroSpeed,
             groundedWeightFactor = bike.GroundedWeightFactor,
             inAirRotationSpeed = bike.InAirRotationSpeed,
             leftHand = rider.LeftHand,
@@ -89,6 +90,7 @@ public static class BikeBuilder
             leanBackwardTargetPosition = leanBack,
             leanForwardTargetPosition = leanForward,
             leanSpeed = bike.LeanSpeed,
+            spinSteadying = bike.SpinSteadying,
             dirt = dirt,
             scoreTextColor = new Colour(1f, 0.86f, 0.2f),
         });

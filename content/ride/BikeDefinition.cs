@@ -8,6 +8,7 @@ public sealed record BikeDefinition
     public required string Name { get; init; }
     public required BikeStyle Style { get; init; }
     public required float Speed { get; init; }
+    public required float NitroSpeed { get; init; }
     public required int Fig { get; init; }
     public required int Fig2 { get; init; }
     public required float GroundedWeightFactor { get; init; }
@@ -18,6 +19,7 @@ public sealed record BikeDefinition
     public required float WheelMass { get; init; }
     public required float MaxFrameSpin { get; init; }
     public required float FrameAngularDrag { get; init; }
+    public required float SpinSteadying { get; init; }
     public required float Suspension { get; init; }
     public required float WheelRadius { get; init; }
     public required float Wheelbase { get; init; }

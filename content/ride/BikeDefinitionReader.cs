@@ -8,8 +8,8 @@ public static class BikeDefinitionReader
 {
     static readonly string[] fields =
     {
-        "name", "style", "speed", "fig", "fig2", "groundedWeightFactor", "inAirRotationSpeed", "leanSpeed",
-        "frameMass", "forkMass", "wheelMass", "maxFrameSpin", "frameAngularDrag", "suspension", "wheelRadius",
+        "name", "style", "speed", "nitroSpeed", "fig", "fig2", "groundedWeightFactor", "inAirRotationSpeed", "leanSpeed",
+        "frameMass", "forkMass", "wheelMass", "maxFrameSpin", "frameAngularDrag", "spinSteadying", "suspension", "wheelRadius",
         "wheelbase", "grip", "frameColour", "trimColour", "seatColour", "rimColour", "suitColour", "helmetColour",
         "visorColour",
     };
@@ -41,6 +41,7 @@ public static class BikeDefinitionReader
             Name = values["name"].Value,
             Style = reader.Style("style"),
             Speed = reader.Number("speed", 20, 120),
+            NitroSpeed = reader.Number("nitroSpeed", 20, 150),
             Fig = reader.Whole("fig", 1, 20),
             Fig2 = reader.Whole("fig2", 1, 20),
             GroundedWeightFactor = reader.Number("groundedWeightFactor", 1, 40),
@@ -51,6 +52,7 @@ public static class BikeDefinitionReader
             WheelMass = reader.Number("wheelMass", 0.2f, 50),
             MaxFrameSpin = reader.Number("maxFrameSpin", 1, 20),
             FrameAngularDrag = reader.Number("frameAngularDrag", 0, 10),
+            SpinSteadying = reader.Number("spinSteadying", 0, 50),
             Suspension = reader.Number("suspension", 100, 5000),
             WheelRadius = reader.Number("wheelRadius", 0.25f, 0.5f),
             Wheelbase = reader.Number("wheelbase", 1.1f, 1.9f),

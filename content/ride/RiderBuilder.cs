@@ -10,6 +10,9 @@ namespace RampRider.Content.Ride;
 /// </summary>
 internal static class RiderBuilder
 {
+    /// <summary>The crash triggers' names end in this; the scene gives each the rider's body trigger script.</summary>
+    public const string TriggerSuffix = " trigger";
+
     const float sideDepth = 0.17f;
     const float upperArm = 0.29f;
     const float lowerArm = 0.29f;
@@ -128,7 +131,6 @@ internal static class RiderBuilder
         var node = engine.CreateObject(name, part);
         node.Layer = part.Layer;
         node.AddComponent(trigger);
-        node.AddComponent<RiderGroundCrashStandIn>();
     }
 
     /// <summary>The middle joint of a two-part limb between two points, bent toward <paramref name="bendToward"/>.</summary>

@@ -68,8 +68,7 @@ public class InfoPanel : Behaviour
     protected override void OnFrame()
     {
         if (!IsOpen || openedFrame == Engine.Time.FrameCount) return;
-        var input = Engine.Input;
-        if (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.FaceRight)) Close();
+        if (GameControls.Of(Engine).WasPressed(Engine.Input, ControlAction.Back)) Close();
     }
 
     /// <summary>Opens an address when one is set, else this game's own page: no button leads to a dead address.</summary>

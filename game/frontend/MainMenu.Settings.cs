@@ -23,6 +23,14 @@ public partial class MainMenu
     /// <summary>Element 0 is shown while on-screen buttons are selected, element 1 while tilt is.</summary>
     public SceneObject[] ControlImage = Array.Empty<SceneObject>();
 
+    /// <summary>
+    /// Shown in the tilt choice's place while no gamepad is plugged in: on the desktop the pad's left stick is
+    /// what tilts, so tilt is only offered while one is there.
+    /// </summary>
+    public SceneObject? TiltNeedsGamepad;
+
+    bool gamepadSeen;
+
     /// <summary>Texts of the two audio toggles of the sound settings, showing their state.</summary>
     public ScreenText? SoundEffectsLabel;
     public ScreenText? BackgroundMusicLabel;
@@ -64,8 +72,17 @@ public partial class MainMenu
         ShowSteering();
     }
 
+    /// <summary>A gamepad plugged in or out changes whether tilt is offered.</summary>
+    void OfferTiltWithGamepad()
+    {
+        if (Engine.Input.GamepadConnected != gamepadSeen) ShowSteering();
+    }
+
     void ShowSteering()
     {
+        gamepadSeen = Engine.Input.GamepadConnected;
+        Gravity.Owner.SetActive(gamepadSeen);
+        TiltNeedsGamepad?.SetActive(!gamepadSeen);
         Handle.Interactable = isControl;
         Gravity.Interactable = !isControl;
         var tilt = Handle.Interactable;

@@ -43,6 +43,9 @@ public partial class MainMenu : RewardedVideoListenrer
     public ScreenText coinsText = null!;
     public ScreenText LivesText = null!;
 
+    // The menu's focus keys come from the player's bindings, so they are in place before the first frame.
+    protected override void OnCreate() => GameControls.Of(Engine);
+
     protected override void OnStart()
     {
         AdsUtility.showBanner();
@@ -79,11 +82,12 @@ public partial class MainMenu : RewardedVideoListenrer
 
     protected override void OnFrame()
     {
-        var backKey = Engine.Input.WasKeyPressed(Key.Escape) || Engine.Input.WasJoystickButtonPressed(JoystickButton.FaceRight);
+        var backKey = GameControls.Of(Engine).WasPressed(Engine.Input, ControlAction.Back);
         // The consent screen is modal: until it is answered, the back key leaves the panels behind it alone;
         // so does an info page, which the back key closes.
         if (backKey && Engine.FindBehaviour<Consent>() is null && InfoPanel.Current is not { OwnsBackKey: true })
             BackPressOPerations();
+        OfferTiltWithGamepad();
         ShowBikeState();
         ShowLoadProgress();
         FocusFollowsPanels();

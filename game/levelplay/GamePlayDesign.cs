@@ -58,6 +58,8 @@ public partial class GamePlayDesign : RewardedVideoListenrer
     {
         instance = this;
         isLevelComplete = false;
+        // The pause panel's focus keys come from the player's bindings, so they are in place before the first frame.
+        GameControls.Of(Engine);
         if (!RunsALevel) return;
         LevelsToEnable.GetChild(MainMenu.CurrentLevel - 1).Show();
         var bike = BikesToEnable.GetChild(MainMenu.CurrentBike);
@@ -99,13 +101,14 @@ public partial class GamePlayDesign : RewardedVideoListenrer
     {
         if (!RunsALevel) return;
         var input = Engine.Input;
-        if (input.IsKeyHeld(Key.B))
+        var controls = GameControls.Of(Engine);
+        if (controls.IsHeld(input, ControlAction.HideHud))
         {
             HUD?.Hide();
             Engine.Log.Write("_False");
         }
-        // The gamepad's Start button is the back key of a player on the sofa.
-        if (input.WasKeyPressed(Key.Escape) || input.WasJoystickButtonPressed(JoystickButton.Start))
+        // Escape always pauses; the gamepad's Start button is the back key of a player on the sofa.
+        if (controls.WasPressed(input, ControlAction.Pause))
         {
             // Only a pause resumes. Once the run is decided (the fail or complete panel, or the moment before it
             // opens) there is nothing to resume, and the back key leaves the panel as it is.

@@ -5,8 +5,8 @@ namespace RampRider.Game;
 
 /// <summary>
 /// What the HUD tells the rider along the way: the stars taken out of three, a pop-up for each landed flip
-/// ("Back flip +100", "Front flip +150"), and the checkpoint key in the controls line only where a checkpoint
-/// holds a respawn point, so C is offered only where it works.
+/// ("Back flip +100", "Front flip +150"). (The controls line, with the checkpoint key only where a checkpoint
+/// holds a respawn point, is a <see cref="ControlPromptText"/>.)
 /// </summary>
 public class RideCallouts : Behaviour
 {
@@ -19,15 +19,11 @@ public class RideCallouts : Behaviour
     public ScreenText StarCount = null!;
     public ScreenText FlipPopup = null!;
 
-    /// <summary>The keyboard line of the controls help, if the HUD shows one.</summary>
-    public ScreenText? KeysHelp;
-
     int shownStars = -1;
     int seenBackFlips;
     int seenFrontFlips;
     float popupLeft;
     Vector2 popupHome;
-    bool checkpointOffered;
 
     protected override void OnStart()
     {
@@ -35,7 +31,6 @@ public class RideCallouts : Behaviour
         FlipPopup.Owner.Hide();
         seenBackFlips = Motorcycle_Controller.bFlip;
         seenFrontFlips = Motorcycle_Controller.fFlip;
-        if (KeysHelp is not null) KeysHelp.Text = DesktopRideControls.HelpText;
     }
 
     protected override void OnFrame()
@@ -55,13 +50,6 @@ public class RideCallouts : Behaviour
         seenBackFlips = Motorcycle_Controller.bFlip;
         seenFrontFlips = Motorcycle_Controller.fFlip;
         AnimatePopup(Engine.Time.FrameTime);
-
-        var offer = Checkpoint.lastPoint is { IsDestroyed: false };
-        if (KeysHelp is not null && offer != checkpointOffered)
-        {
-            checkpointOffered = offer;
-            KeysHelp.Text = offer ? DesktopRideControls.HelpText + DesktopRideControls.CheckpointHelpText : DesktopRideControls.HelpText;
-        }
     }
 
     void Pop(string text)

@@ -47,6 +47,9 @@ public partial class Motorcycle_Controller
     /// <summary>Wheel speed limit in radians per second, the drive impulse rate and the engine pitch divisor.</summary>
     public float speed = 60f;
 
+    /// <summary>Wheel speed limit on nitro in radians per second, and the boost's impulse rate.</summary>
+    public float nitroSpeed = 85f;
+
     public float groundedWeightFactor = 20f;
     public float inAirRotationSpeed = 10f;
 
@@ -63,6 +66,15 @@ public partial class Motorcycle_Controller
 
     /// <summary>Fraction per second at which the hips move toward a lean target.</summary>
     public float leanSpeed = 2f;
+
+    /// <summary>
+    /// How quickly (per second) the rider stops the turn of bike and rider in the air while no lean is held:
+    /// a lean let go stops turning the bike, so a lean's turn follows how long it is held.
+    /// </summary>
+    public float spinSteadying;
+
+    /// <summary>The bodies of the bike and its rider, found at start.</summary>
+    List<RigidBody> rig = new();
 
     /// <summary>Dirt thrown by the rear wheel; the scene starts it, the controller only stops it.</summary>
     public ParticleEffect? dirt;

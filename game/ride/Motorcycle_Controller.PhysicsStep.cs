@@ -8,7 +8,6 @@ public partial class Motorcycle_Controller
     public const float JumpImpulse = 18f;
     public const float JumpForwardImpulse = 1f;
     public const float JumpClearDelay = 0.1f;
-    public const float NitroRate = 85f;
     /// <summary>A full gauge lasts this many seconds of boost.</summary>
     public const float NitroSeconds = 3f;
     public const float GroundProbeLength = 0.4f;
@@ -18,7 +17,24 @@ public partial class Motorcycle_Controller
     {
         var dt = GameTime.PhysicsStep;
 
-        if ((isJump || Engine.Input.WasKeyPressed(Key.Space)) && onGround)
+        // The controls are read here, once per step, and the hips, the flips and a reported crash are dealt
+        // with here too: the same input then gives the same ride whatever the frame rate.
+        var controls = SampleControls();
+        StepControls = controls;
+        if (controls.Jump) isJump = true;
+        if (controls.Nitro) isNos = true;
+        if (isControllable)
+        {
+            UseControls(controls);
+            DetectFlips();
+            LeanRider(dt);
+        }
+        if (crash && !crashed) CarryOutCrash();
+
+        // One press gives six impulses: the request stays set until SetFalse runs 0.1 s after the first
+        // impulse (counted in physics steps, as the call is made in one), and every step until then that
+        // finds ground pushes again, the first and the one at 0.1 s included.
+        if (isJump && onGround)
         {
             body!.AddForce(new Vector3(accelerate ? JumpForwardImpulse : 0f, JumpImpulse, 0f), ForceMode.Impulse);
             Invoke(nameof(SetFalse), JumpClearDelay);
@@ -32,8 +48,10 @@ public partial class Motorcycle_Controller
 
         if (isNos)
         {
-            NOS = NitroRate;
+            NOS = nitroSpeed;
             rearWheel!.MaxAngularVelocity = NOS;
+            // The front wheel only rolls; held at the throttle's limit it would skid and brake the surge.
+            frontWheel!.MaxAngularVelocity = NOS;
             rearWheel.FreezeRotation = false;
             rearWheel.AddTorque(new Vector3(0, 0, -NOS * dt), ForceMode.Impulse);
             Particle1?.SetActive(true);
@@ -42,6 +60,7 @@ public partial class Motorcycle_Controller
             {
                 isNos = false;
                 rearWheel.MaxAngularVelocity = speed;
+                frontWheel.MaxAngularVelocity = speed;
             }
         }
         else
@@ -66,14 +85,21 @@ public partial class Motorcycle_Controller
     void ApplyLeanTorque(float dt)
     {
         var input = Engine.Input;
-        if (usingAccelerometer)
+        if (TiltInUse)
         {
             var tilt = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
             body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
             return;
         }
 
-        if (!left && !right) return;
+        if (!left && !right)
+        {
+            // In the air with no lean held the rider holds the bike steady, so a lean's turn is as long as the
+            // lean; on the ground the wheels do that, and a wheelie let go comes down. A wheelie steep enough
+            // for the ground probe to miss counts as the air: steadied, it stops climbing instead of looping.
+            if (inAir) SteadyRig(dt);
+            return;
+        }
         var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;
@@ -82,17 +108,66 @@ public partial class Motorcycle_Controller
         else frontWheel!.AddTorque(new Vector3(0, 0, 0.5f * dt), ForceMode.Impulse);
     }
 
+    /// <summary>
+    /// Tilt steering as chosen, while there is something to tilt: on the desktop the gamepad's left stick, so with
+    /// the pad unplugged the lean keys and buttons steer until it is back.
+    /// </summary>
+    bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
+
+    /// <summary>
+    /// The rider steadying the bike: the turn of bike and rider together about their centre of mass is taken
+    /// down by <see cref="spinSteadying"/> per second (never past still), every body turning back alike, so
+    /// the joints feel nothing and the wheels keep their spin.
+    /// </summary>
+    void SteadyRig(float dt)
+    {
+        var mass = 0f;
+        var centre = Vector2.Zero;
+        foreach (var part in rig)
+        {
+            mass += part.Mass;
+            centre += part.Mass * Flat(part.CentreOfMass);
+        }
+        if (mass <= 0) return;
+        centre /= mass;
+        float momentum = 0, inertia = 0;
+        foreach (var part in rig)
+        {
+            var r = Flat(part.CentreOfMass) - centre;
+            var v = Flat(part.Velocity);
+            momentum += part.Mass * (r.X * v.Y - r.Y * v.X);
+            inertia += part.Mass * r.LengthSquared();
+            if (IsWheel(part)) continue;
+            momentum += part.Inertia * part.AngularVelocity.Z;
+            inertia += part.Inertia;
+        }
+        if (inertia <= 0) return;
+        var change = -momentum / inertia * MathF.Min(1f, spinSteadying * dt);
+        foreach (var part in rig)
+        {
+            var r = Flat(part.CentreOfMass) - centre;
+            part.Velocity += new Vector3(-change * r.Y, change * r.X, 0);
+            if (!IsWheel(part)) part.AngularVelocity += new Vector3(0, 0, change);
+        }
+    }
+
+    bool IsWheel(RigidBody part) => part == frontWheel || part == rearWheel;
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
     /// <summary>The frame's lean torque with tilt steering, for a tilt of <paramref name="k"/> over a step of <paramref name="dt"/>.</summary>
     internal float TiltLeanTorque(float k, float dt) => 100f * k * (inAir ? inAirRotationSpeed : groundedWeightFactor) * dt;
 
     /// <summary>
     /// The frame's lean torque with button steering: lean back wins over lean forward; in the air the
     /// backward lean uses 600 × <see cref="inAirRotationSpeed"/> where the forward lean uses <see cref="fig2"/>.
+    /// On the ground both leans push alike (100 × <see cref="groundedWeightFactor"/> × <see cref="fig"/>): a
+    /// forward lean twice as strong soon puts the bike on its front wheel at a kicker's lip or a crest.
     /// </summary>
     internal float ButtonLeanTorque(float k, float dt)
     {
         if (left) return k * dt * (inAir ? 600f * inAirRotationSpeed : 100f * groundedWeightFactor * fig);
-        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 200f * groundedWeightFactor * fig);
+        if (right) return -k * dt * (inAir ? 100f * inAirRotationSpeed * fig2 : 100f * groundedWeightFactor * fig);
         return 0f;
     }
 

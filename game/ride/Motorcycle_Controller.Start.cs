@@ -58,6 +58,9 @@ public partial class Motorcycle_Controller
 
         rearWheel.MaxAngularVelocity = speed;
         frontWheel.MaxAngularVelocity = speed;
+
+        rig = new List<RigidBody>();
+        Owner.GetComponentsInChildren(rig);
     }
 
     /// <summary>Points the main camera's follow component (side-on or third-person, by <see cref="is2D"/>) at a transform.</summary>

@@ -19,7 +19,7 @@ public class SmoothFollow : Behaviour
     {
         if (target is null || target.Owner.IsDestroyed) return;
         var dt = Engine.Time.FrameTime;
-        var targetPosition = target.Position;
+        var targetPosition = target.DrawnPosition;
 
         var wantedHeight = targetPosition.Y + height;
         var heading = LerpAngle(HeadingDegrees(Transform.Forward), SettledHeadingDegrees, Math.Clamp(rotationDamping * dt, 0f, 1f));

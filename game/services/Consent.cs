@@ -38,6 +38,9 @@ public partial class Consent
     /// <summary>The text the body shows.</summary>
     public string PolicyText = DefaultPolicyText;
 
+    // The screen's focus keys come from the player's bindings, so they are in place before its first frame.
+    protected override void OnCreate() => GameControls.Of(Engine);
+
     protected override void OnStart()
     {
         Heading!.Text = HeadingText;

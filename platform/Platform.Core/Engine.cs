@@ -9,7 +9,7 @@ namespace RampRider.Platform;
 public sealed class Engine
 {
     readonly List<SceneObject> objects = new();
-    readonly List<(SceneObject? Object, Component? Component, double Due)> timedDestroys = new();
+    readonly List<(SceneObject? Object, Component? Component, double Due, bool InSteps)> timedDestroys = new();
     readonly List<SceneObject> destroyedThisFrame = new();
     readonly Action<Behaviour> physicsStepHandler = b => b.OnPhysicsStep();
     readonly Action<Behaviour> frameHandler = b => b.OnFrame();
@@ -140,13 +140,16 @@ public sealed class Engine
 
     internal void Register(SceneObject node) => objects.Add(node);
 
-    /// <summary>Destroys an object with its children: it leaves the scene now and is removed at the end of the frame.</summary>
+    /// <summary>
+    /// Destroys an object with its children: it leaves the scene now and is removed at the end of the frame. A
+    /// delay asked for in a physics step (or a contact of one) counts physics steps, like a delayed call.
+    /// </summary>
     public void Destroy(SceneObject node, float delaySeconds = 0)
     {
         if (node.IsDestroyed || node.IsDestroyPending) return;
         if (delaySeconds > 0)
         {
-            timedDestroys.Add((node, null, Time.Now + delaySeconds));
+            timedDestroys.Add(TimedDestroy(node, null, delaySeconds));
             return;
         }
         node.IsDestroyPending = true;
@@ -160,7 +163,7 @@ public sealed class Engine
         if (component.IsDestroyed) return;
         if (delaySeconds > 0)
         {
-            timedDestroys.Add((null, component, Time.Now + delaySeconds));
+            timedDestroys.Add(TimedDestroy(null, component, delaySeconds));
             return;
         }
         Lifecycle.DeactivateComponent(component);
@@ -183,6 +186,9 @@ public sealed class Engine
         Time.BeginFrame(frameSeconds);
         Widgets.ProcessInput();
 
+        // What was created since the last frame starts before the physics steps, so that a new object's first
+        // step is the scene's first step whatever the frame rate.
+        Lifecycle.RunPendingStarts();
         physicsAccumulator += Time.FrameTime;
         var steps = 0;
         while (physicsAccumulator >= GameTime.PhysicsStep - 1e-6f && steps < GameTime.MaxPhysicsStepsPerFrame)
@@ -190,19 +196,31 @@ public sealed class Engine
             physicsAccumulator -= GameTime.PhysicsStep;
             steps++;
             Time.PhysicsStepCount++;
+            Time.InPhysicsStep = true;
             Lifecycle.ForEachStarted(physicsStepHandler);
+            Time.InPhysicsStep = false;
+            Input.EndPhysicsStep();
             if (Scenes.Unloading) break;
             Physics.Step(GameTime.PhysicsStep);
+            // Contacts belong to the step too, and so do the calls, routines and destroys counted in steps: what
+            // they start counts physics steps in turn.
+            Time.InPhysicsStep = true;
             Physics.DeliverEvents();
+            DelayedCalls.RunDueInStep();
+            Routines.RunDueInStep();
+            RunTimedDestroys(inSteps: true, Time.FixedNow);
+            Time.InPhysicsStep = false;
+            Time.FixedNow += GameTime.PhysicsStep;
         }
         if (steps == GameTime.MaxPhysicsStepsPerFrame && physicsAccumulator > GameTime.PhysicsStep)
             physicsAccumulator = GameTime.PhysicsStep;
+        Physics.DrawFraction = Math.Clamp(physicsAccumulator / GameTime.PhysicsStep, 0f, 1f);
 
         Lifecycle.RunPendingStarts();
         Lifecycle.ForEachStarted(frameHandler);
         DelayedCalls.RunDue();
         Routines.RunDue();
-        RunTimedDestroys();
+        RunTimedDestroys(inSteps: false, Time.Now);
         Lifecycle.ForEachStarted(lateFrameHandler);
         Audio.Update(Time.UnscaledFrameTime);
 
@@ -213,13 +231,16 @@ public sealed class Engine
         FrameFinished?.Invoke();
     }
 
-    void RunTimedDestroys()
+    (SceneObject?, Component?, double, bool) TimedDestroy(SceneObject? node, Component? component, float delaySeconds) =>
+        Time.InPhysicsStep ? (node, component, Time.FixedNow + delaySeconds, true) : (node, component, Time.Now + delaySeconds, false);
+
+    void RunTimedDestroys(bool inSteps, double now)
     {
         if (timedDestroys.Count == 0) return;
         for (var i = 0; i < timedDestroys.Count; i++)
         {
-            var (node, component, due) = timedDestroys[i];
-            if (!Time.HasReached(due)) continue;
+            var (node, component, due, counted) = timedDestroys[i];
+            if (counted != inSteps || due > now + GameTime.WaitTolerance) continue;
             timedDestroys.RemoveAt(i--);
             if (node is not null) Destroy(node);
             else if (component is not null) Destroy(component);
@@ -268,6 +289,7 @@ public sealed class Engine
         Widgets.ClearScene();
         Look = new SceneLook();
         physicsAccumulator = 0;
+        Physics.DrawFraction = 1f;
     }
 
     internal void BuildScene(SceneDefinition scene) => scene.Build(this);

@@ -36,6 +36,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     bool closeAfterScreenshot;
     long closeAfterFrame = -1;
     int lastMonitor = -1;
+    int gamepadSlot = -1;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
@@ -155,6 +156,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         else
         {
             reader.Read(devices);
+            ReportGamepadChange();
             feeder.Apply(devices, input);
         }
 
@@ -179,6 +181,14 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         FramesDrawn++;
         if (FramesDrawn == 1) FirstFrameDrawn?.Invoke();
         if (FramesDrawn == closeAfterFrame) closeRequested = true;
+    }
+
+    void ReportGamepadChange()
+    {
+        var slot = devices.GamepadConnected ? devices.GamepadSlot : -1;
+        if (slot == gamepadSlot) return;
+        gamepadSlot = slot;
+        engine.Log.Write(slot >= 0 ? $"Gamepad connected: {RaylibInputReader.GamepadName(slot)} (slot {slot})." : "Gamepad disconnected.");
     }
 
     static bool AnyTouchBegan(InputState input)

@@ -43,6 +43,7 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
         input.BeginFrame();
         foreach (var key in allKeys)
             if (key != Key.None) input.SetKey(key, held.Contains(key));
+        input.GamepadConnected = GamepadConnected;
         for (var b = 0; b < JoystickButton.Count; b++) input.SetJoystickButton(b, heldButtons.Contains(b));
         input.SetStick(stick);
         input.Acceleration = new Vector3(stick.X, 0, 0);
@@ -53,11 +54,35 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
 
     public void Draw(Engine engine) => FrameDone?.Invoke(engine);
 
+    /// <summary>A gamepad is plugged in. Pressing one of its buttons or moving its stick plugs it in first, as a player would.</summary>
+    public bool GamepadConnected { get; private set; }
+
     public void Hold(Key key) => held.Add(key);
     public void Release(Key key) => held.Remove(key);
-    public void HoldButton(int button) => heldButtons.Add(button);
+
+    public void HoldButton(int button)
+    {
+        GamepadConnected = true;
+        heldButtons.Add(button);
+    }
+
     public void ReleaseButton(int button) => heldButtons.Remove(button);
-    public void SetStick(Vector2 value) => stick = value;
+
+    public void SetStick(Vector2 value)
+    {
+        if (value != Vector2.Zero) GamepadConnected = true;
+        stick = value;
+    }
+
+    public void ConnectGamepad() => GamepadConnected = true;
+
+    /// <summary>Unplugs the gamepad: its buttons and its stick let go with it.</summary>
+    public void DisconnectGamepad()
+    {
+        GamepadConnected = false;
+        heldButtons.Clear();
+        stick = Vector2.Zero;
+    }
     public void TouchDown(int finger, Vector2 position) => touchChanges.Add((finger, true, position));
     public void TouchUp(int finger, Vector2 position) => touchChanges.Add((finger, false, position));
 

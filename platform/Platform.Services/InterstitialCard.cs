@@ -51,8 +51,7 @@ internal sealed class InterstitialCard : IShownAd
         engine.Hold.End();
     }
 
-    internal static bool ClosePressed(GameHold hold) =>
-        hold.WasKeyPressed(Key.Escape) || hold.WasKeyPressed(Key.Enter) || hold.WasJoystickButtonPressed(JoystickButton.FaceRight);
+    internal static bool ClosePressed(GameHold hold) => hold.WasBackPressed() || hold.WasConfirmPressed();
 
     void Build(SceneObject root, HousePromotion promotion)
     {

@@ -40,7 +40,7 @@ internal sealed class RewardedClip : IShownAd
             Remove();
             return false;
         }
-        if (engine.Hold.WasKeyPressed(Key.Escape) || engine.Hold.WasJoystickButtonPressed(JoystickButton.FaceRight))
+        if (engine.Hold.WasBackPressed())
         {
             Remove();
             return false;

@@ -84,8 +84,8 @@ public sealed class WindowNativeBridge : INativeBridge
 
     void Tick()
     {
-        // Escape or the gamepad's B answers no, as on any dialog.
-        if (dialogOpen && (engine.Hold.WasKeyPressed(Key.Escape) || engine.Hold.WasJoystickButtonPressed(JoystickButton.FaceRight))) CloseDialog();
+        // The back (Escape, the gamepad's B) answers no, as on any dialog.
+        if (dialogOpen && engine.Hold.WasBackPressed()) CloseDialog();
         if (dialogOpen && !dialog.IsShown) dialog.Ensure();
         if (ToastText is null) toast.Remove();
         else if (!toast.IsShown) toast.Ensure();

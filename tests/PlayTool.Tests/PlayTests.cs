@@ -50,6 +50,31 @@ public class PlayTests
     }
 
     [Fact]
+    public void A_relaunch_closes_the_game_and_starts_it_again_on_the_same_saves_with_nothing_held()
+    {
+        var output = new StringWriter();
+        using var session = new PlaySession(null, output, wire: YardScenes.Register);
+        var failure = ScriptRunner.Play(ScriptParser.Parse("""
+            hold Right
+            wait 5 frames
+            tap-at 640 360
+            wait until scene shed within 5 frames
+            relaunch
+            expect scene yard
+            wait 3 frames
+            expect store visits = 1
+            expect store ridden = 7
+            relaunch shed
+            expect scene shed
+            """), session);
+
+        Assert.Null(failure);
+        // Right was let go by the first relaunch: the keeper counted only the frames before it.
+        Assert.Equal(5 + 2 + 0 + 3, session.FramesPlayed);
+        Assert.Equal(0, session.Engine.Time.FrameCount);
+    }
+
+    [Fact]
     public void A_finger_pressed_on_the_button_and_dragged_off_it_does_not_click()
     {
         var (failure, output, _) = Play("touch-down 0 640 360\nwait 1 frame\ntouch-move 0 10 10\nwait 1 frame\ntouch-up 0\nwait 2 frames\nexpect scene yard\n" +

@@ -14,8 +14,9 @@ public class VerifyCoursesTests
         Assert.Equal(0, VerifyCoursesCommand.Run(ToolOptions.Parse(new[] { "verify-courses", "--course", "1" }), output, errors));
         Assert.Equal("", errors.ToString());
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Matches(@"^level 01 .+: finished in \d+ frames, \d+\.\d\d s on the clock, 3 stars$", lines[0]);
-        Assert.Equal("1 of 1 courses finished.", lines[1]);
+        Assert.Equal("Replaying at frames of 0.01667 s.", lines[0]);
+        Assert.Matches(@"^level 01 .+: finished in \d+ steps \(\d+ frames\), \d+\.\d\d s on the clock, 3 stars$", lines[1]);
+        Assert.Equal("1 of 1 courses finished.", lines[2]);
     }
 
     [Fact]
@@ -24,7 +25,7 @@ public class VerifyCoursesTests
         var shortRun = CourseRun.Read("short.run", "0 400 U\n");
         var verdict = CourseVerifier.Verify(1, shortRun);
         Assert.False(verdict.Finished);
-        Assert.Matches(@"^the run ended 400 frames in, short of the finish at x = \d+\.\d m after 400 frames$", verdict.Problem);
+        Assert.Matches(@"^the run ended 400 steps in, short of the finish at x = \d+\.\d m after \d+ steps$", verdict.Problem);
         Assert.StartsWith("level 01 ", verdict.Describe());
         Assert.Contains(": NOT FINISHED: ", verdict.Describe());
     }

@@ -15,6 +15,17 @@ public sealed class StandInHost : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "ramp-rider-services-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Folder);
+        // The game's default focus keys, which the overlays answer to as its menus do.
+        Engine.Widgets.Navigation = new MenuNavigation
+        {
+            Left = new[] { InputBinding.Of(Key.Left), InputBinding.Of(PadDirection.Left) },
+            Right = new[] { InputBinding.Of(Key.Right), InputBinding.Of(PadDirection.Right) },
+            Up = new[] { InputBinding.Of(Key.Up), InputBinding.Of(PadDirection.Up) },
+            Down = new[] { InputBinding.Of(Key.Down), InputBinding.Of(PadDirection.Down) },
+            Confirm = new[] { InputBinding.Of(Key.Enter), InputBinding.OfPadButton(JoystickButton.FaceDown) },
+            Back = new[] { InputBinding.Of(Key.Escape), InputBinding.OfPadButton(JoystickButton.FaceRight) },
+        };
+        Engine.Input.DefineAxis(InputState.Vertical, new[] { InputBinding.Of(Key.Down) }, new[] { InputBinding.Of(Key.Up) });
         DesktopServices.Register(Engine, Folder, bannerAdUnitId);
         Engine.Scenes.Add(new SceneDefinition("game", BuildGameScene));
         Engine.Launch();

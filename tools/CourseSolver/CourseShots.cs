@@ -14,6 +14,8 @@ namespace RampRider.Tools.CourseSolver;
 /// </summary>
 public static class CourseShots
 {
+    const int FramesPerSecond = 60;
+
     public static int Take(string content, int level, string folder, float everySeconds)
     {
         if (DisplayCheck.Problem() is { } problem)
@@ -22,7 +24,7 @@ public static class CourseShots
             return 1;
         }
         var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
-        var frames = CourseRun.Read(path, File.ReadAllText(path)).Frames();
+        var run = CourseRun.Read(path, File.ReadAllText(path));
         Directory.CreateDirectory(folder);
         LaunchState.Reset();
         MainMenu.CurrentLevel = level;
@@ -32,19 +34,19 @@ public static class CourseShots
         using var log = new EngineLog(data);
         var store = new PreferencesStore(data, log.Write);
         var engine = new Engine(store, log);
-        using var backend = new DesktopBackend(engine, new WindowOptions { FixedFrameSeconds = 1f / CourseRun.FramesPerSecond });
+        using var backend = new DesktopBackend(engine, new WindowOptions { FixedFrameSeconds = 1f / FramesPerSecond });
         GameScenes.Register(engine);
+        engine.Services.Register<IRideControlSource>(new RecordedControls(run));
         engine.Launch(GameplayScene.BuildIndex);
-        var every = (int)(everySeconds * CourseRun.FramesPerSecond);
+        var every = (int)(everySeconds * FramesPerSecond);
         // Past the finish the run holds nothing; a few seconds more show the fireworks and the complete panel.
-        var last = frames.Length + 5 * CourseRun.FramesPerSecond;
+        var last = run.Length * FramesPerSecond / CourseRun.StepsPerSecond + 5 * FramesPerSecond;
         for (var frame = 0; frame < last && !backend.ShouldClose; frame++)
         {
             var seconds = backend.BeginFrame(engine);
-            RideControlKeys.Play(frame < frames.Length ? frames[frame] : RideControls.None, k => engine.Input.SetKey(k, true), k => engine.Input.SetKey(k, false));
             engine.RunFrame(seconds);
             if (frame % every == 0 || frame == last - 1)
-                backend.ScreenshotAt(backend.FramesDrawn + 1, Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level{level:00}-{frame / CourseRun.FramesPerSecond:000}s.png")), thenClose: false);
+                backend.ScreenshotAt(backend.FramesDrawn + 1, Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level{level:00}-{frame / FramesPerSecond:000}s.png")), thenClose: false);
             backend.Draw(engine);
         }
         engine.Shutdown();

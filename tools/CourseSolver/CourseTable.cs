@@ -54,7 +54,7 @@ public static class CourseTable
         if (!File.Exists(path)) return ("not proven", "–");
         var run = CourseRun.Read(path, File.ReadAllText(path));
         using var ride = new RideSimulation(level);
-        foreach (var controls in run.Frames())
+        foreach (var controls in run.Steps())
         {
             ride.Step(controls);
             if (ride.Crashed) return (FormattableString.Invariant($"crashes at x = {ride.Position.X:0}"), ride.Stars.ToString(CultureInfo.InvariantCulture));

@@ -14,6 +14,8 @@ using RampRider.Tools.CourseSolver;
 //   window (under a display) saving a picture every SECONDS into FOLDER.
 var content = Option("--content") ?? "content";
 CourseLibrary.UseFolder(content);
+RampRider.Content.Ride.BikeCatalog.UseFolder(content);
+if (args[0] == "--handling") return HandlingProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
 if (args[0] == "--all") return AllCourses.Solve(content, CourseLibrary.Count);
 if (args[0] == "--table")
 {
@@ -30,7 +32,7 @@ if (Array.IndexOf(args, "--replay") >= 0)
     for (var attempt = 0; attempt < 3; attempt++)
     {
         using var ride = new RideSimulation(level);
-        foreach (var controls in run.Frames())
+        foreach (var controls in run.Steps())
         {
             ride.Step(controls);
             if (ride.Crashed || ride.Finished) break;
@@ -46,7 +48,7 @@ if (Array.IndexOf(args, "--probe") is var p and >= 0)
     var policy = new RidePolicy(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame);
     var every = args.Length > p + 3 ? int.Parse(args[p + 3], CultureInfo.InvariantCulture) : 20;
     using var ride = new RideSimulation(level);
-    for (var f = 0; f < 60 * 120 && !ride.Crashed && !ride.Finished; f++)
+    for (var f = 0; f < CourseRun.StepsPerSecond * 120 && !ride.Crashed && !ride.Finished; f++)
     {
         ride.Step(policy.Choose(ride, f));
         if (f % every == 0) Console.WriteLine(FormattableString.Invariant($"{f,5} t={ride.Seconds,6:0.00} x={ride.Position.X,7:0.00} y={ride.Position.Y,6:0.00} a={ride.Angle,6:0} vx={ride.Velocity.X,5:0.0} vy={ride.Velocity.Y,5:0.0} air={ride.Airborne} stars={ride.Stars}"));

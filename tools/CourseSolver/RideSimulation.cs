@@ -9,27 +9,29 @@ using RampRider.Platform.Headless;
 namespace RampRider.Tools.CourseSolver;
 
 /// <summary>
-/// One headless launch of the gameplay scene on a level with bike 0, driven a frame at a time by ride
-/// controls, with what a solver needs to see of the ride after each frame.
+/// One headless launch of the gameplay scene on a level with bike 0, driven one physics step at a time (a
+/// frame of exactly one step) by ride controls through the bike's control seam, with what a solver needs to
+/// see of the ride after each step. A run found this way replays the same at any frame rate.
 /// </summary>
 public sealed class RideSimulation : IDisposable
 {
     readonly string folder;
+    readonly HeldControls controls = new();
 
-    public RideSimulation(int level)
+    public RideSimulation(int level, int bike = 0)
     {
         LaunchState.Reset();
         MainMenu.CurrentLevel = level;
-        MainMenu.CurrentBike = 0;
-        MainMenu.Currentlives = Progression.BaseLives(0);
+        MainMenu.CurrentBike = bike;
+        MainMenu.Currentlives = Progression.BaseLives(bike);
         folder = Path.Combine(Path.GetTempPath(), "ramp-rider-solver", Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(folder);
+        Host = new HeadlessHost(folder, GameTime.PhysicsStep);
         GameScenes.Register(Host.Engine);
+        Host.Engine.Services.Register<IRideControlSource>(controls);
         Host.Engine.Launch(GameplayScene.BuildIndex);
     }
 
     public HeadlessHost Host { get; }
-    public int Frame { get; private set; }
 
     public Motorcycle_Controller Bike => Host.Engine.FindWithTag(Motorcycle_Controller.PlayerTag)!.GetComponent<Motorcycle_Controller>()!;
 
@@ -53,11 +55,29 @@ public sealed class RideSimulation : IDisposable
     public int Stars => BodyTrigger.Star;
     public float Seconds => GamePlayDesign.instance?.GameStartTimer ?? 0;
 
+    /// <summary>Steps of the ride so far (one frame each).</summary>
+    public int Frame { get; private set; }
+
     public void Step(RideControls controls)
     {
-        RideControlKeys.Play(controls, Host.Hold, Host.Release);
+        this.controls.Held = controls;
         Host.RunFrame();
         Frame++;
+    }
+
+    /// <summary>The controls the solver holds for the next step.</summary>
+    sealed class HeldControls : IRideControlSource
+    {
+        RideControls before;
+
+        public RideControls Held { get; set; }
+
+        public RideControlSample Sample()
+        {
+            var sample = RecordedControls.ToSample(Held, before);
+            before = Held;
+            return sample;
+        }
     }
 
     public void Dispose()

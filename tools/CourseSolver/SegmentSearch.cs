@@ -11,9 +11,9 @@ namespace RampRider.Tools.CourseSolver;
 /// </summary>
 public sealed class SegmentSearch
 {
-    const int segmentFrames = 40;
-    const int lookaheadFrames = 50;
-    const int maxFrames = 110 * 60;
+    const int segmentFrames = 33;
+    const int lookaheadFrames = 42;
+    const int maxFrames = 110 * CourseRun.StepsPerSecond;
     const int simulationBudget = 4000;
 
     static readonly RidePolicy[] settings = BuildSettings();
@@ -37,7 +37,7 @@ public sealed class SegmentSearch
         foreach (var speed in new[] { 99f, 9f, 6f, 12f, 4f, 15f })
             foreach (var air in new[] { 0f, -15f, 12f })
                 list.Add(new RidePolicy(speed, air));
-        foreach (var jump in new[] { 0, 10, 20, 30 })
+        foreach (var jump in new[] { 0, 8, 17, 25 })
         {
             list.Add(new RidePolicy(99, 0, JumpFrame: jump));
             list.Add(new RidePolicy(9, 0, JumpFrame: jump));
@@ -171,14 +171,14 @@ public sealed class SegmentSearch
     {
         var seconds = ride.Seconds;
         var header = string.Join('\n',
-            $"Proving run of level {level}, \"{course.Name}\", bike 0: frames at 60 a second, \"from to controls\"",
-            "(U throttle, D brake, L lean back, R lean forward, J jump, N nitro). Written by tools/CourseSolver.",
-            FormattableString.Invariant($"Finishes at frame {ride.Frame}, clock {seconds:0.00} s, stars {ride.Stars}."));
+            $"Proving run of level {level}, \"{course.Name}\", bike 0: physics steps at 50 a second, \"from to controls\"",
+            $"({RunLetters.Legend}). Written by tools/CourseSolver.",
+            FormattableString.Invariant($"Finishes at step {ride.Frame}, clock {seconds:0.00} s, stars {ride.Stars}."));
         var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
-        var text = CourseRun.FromFrames(frames).Write(header);
+        var text = CourseRun.FromSteps(frames).Write(header);
         using (var check = new RideSimulation(level))
         {
-            foreach (var controls in CourseRun.Read(path, text).Frames())
+            foreach (var controls in CourseRun.Read(path, text).Steps())
             {
                 check.Step(controls);
                 if (check.Crashed || check.Finished) break;

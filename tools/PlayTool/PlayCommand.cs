@@ -46,7 +46,7 @@ public static class PlayCommand
         if (options.DumpStore) StoreDump.Write(session.Store, output);
         if (failure is null)
         {
-            output.WriteLine($"Play tool: {name} played to the end in {session.Engine.Time.FrameCount} frames.");
+            output.WriteLine($"Play tool: {name} played to the end in {session.FramesPlayed} frames.");
             return 0;
         }
         errors.WriteLine(failure.Describe(name));

@@ -20,8 +20,11 @@ public sealed record ToolOptions
               --allocations         count the bytes allocated in each frame and list the frames that allocate most
           RampRider.PlayTool check SCRIPT
               Reads the script and reports its first fault, without playing it.
-          RampRider.PlayTool verify-courses [--course N]
+          RampRider.PlayTool verify-courses [--course N] [--frame-time SECONDS] [--jitter SECONDS] [--seed N]
               Replays the recorded run of every course (or of course N) and checks that each reaches the finish.
+              --frame-time SECONDS  every frame's length (default 1/60 s); the run's steps are the same at any
+              --jitter SECONDS      each frame's length drawn at random up to this much either side of it
+              --seed N              the seed of those random frame lengths (default 1)
         Exit codes: 0 done, 1 a step, an expectation or a course failed, 2 a bad command line or a malformed script.
         """;
 
@@ -34,6 +37,8 @@ public sealed record ToolOptions
     public bool FrameNumbers { get; init; }
     public bool CheckOnly => Command == "check";
     public int? Course { get; init; }
+    public float JitterSeconds { get; init; }
+    public int Seed { get; init; } = 1;
 
     /// <summary>The options, or a <see cref="FormatException"/> saying what is wrong with the command line.</summary>
     public static ToolOptions Parse(IReadOnlyList<string> args)
@@ -49,7 +54,9 @@ public sealed record ToolOptions
             options = arg switch
             {
                 "--store" when command == "play" => options with { StoreFolder = Value() },
-                "--frame-time" when command == "play" => options with { FrameSeconds = Seconds(Value()) },
+                "--frame-time" when command is "play" or "verify-courses" => options with { FrameSeconds = Seconds(Value()) },
+                "--jitter" when command == "verify-courses" => options with { JitterSeconds = Jitter(Value()) },
+                "--seed" when command == "verify-courses" => options with { Seed = SeedNumber(Value()) },
                 "--dump-store" when command == "play" => options with { DumpStore = true },
                 "--allocations" when command == "play" => options with { Allocations = true },
                 "--frame-numbers" when command == "play" => options with { FrameNumbers = true },
@@ -66,6 +73,18 @@ public sealed record ToolOptions
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= 1) return seconds;
         throw new FormatException($"--frame-time {text}: give the frame's length in seconds, more than 0 and at most 1.");
+    }
+
+    static float Jitter(string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && seconds <= 1) return seconds;
+        throw new FormatException($"--jitter {text}: give how far a frame may stray, in seconds, from 0 to 1.");
+    }
+
+    static int SeedNumber(string text)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
+        throw new FormatException($"--seed {text}: give a whole number.");
     }
 
     static int CourseNumber(string text)

@@ -15,10 +15,12 @@ public static class VerifyCoursesCommand
             return ToolOptions.UsageExit;
         }
         var levels = options.Course is { } one ? new[] { one } : Enumerable.Range(1, count).ToArray();
+        var timing = new ReplayTiming(options.FrameSeconds, options.JitterSeconds, options.Seed);
+        output.WriteLine($"Replaying at {timing.Describe()}.");
         var finished = 0;
         foreach (var level in levels)
         {
-            var verdict = CourseVerifier.Verify(level);
+            var verdict = CourseVerifier.Verify(level, timing);
             if (verdict.Finished) finished++;
             (verdict.Finished ? output : errors).WriteLine(verdict.Describe());
         }

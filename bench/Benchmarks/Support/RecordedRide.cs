@@ -1,37 +1,33 @@
 using RampRider.Content.Courses;
+using RampRider.Game;
 using RampRider.PlayTool.Courses;
 
 namespace RampRider.Benchmarks.Support;
 
-/// <summary>The recorded proving run of a course, frame by frame from the gameplay scene's launch, played into a level run.</summary>
+/// <summary>
+/// The recorded proving run of a course, kept in physics steps, played into a level run through the bike's
+/// control seam while the level runs frame by frame.
+/// </summary>
 public sealed class RecordedRide
 {
-    readonly RideControls[] frames;
+    readonly RideControls[] steps;
 
     public RecordedRide(int level)
     {
         Level = level;
-        frames = CourseRun.Read(CourseVerifier.RunFileName(level), CourseLibrary.ShippedText(CourseVerifier.RunFileName(level))).Frames();
+        steps = CourseVerifier.ShippedRun(level).Steps();
     }
 
     public int Level { get; }
-    public int Length => frames.Length;
 
-    /// <summary>Plays frames [from, to) of the run: the controls of each frame held, then the frame run.</summary>
+    /// <summary>The frames of 1/60 s the run lasts, a second more for the last roll over the line.</summary>
+    public int Length => steps.Length * 60 / CourseRun.StepsPerSecond + 60;
+
+    /// <summary>Plays frames [from, to) of the ride: the run feeds the bike its controls at every physics step.</summary>
     public void Play(LevelRun run, int from, int to)
     {
-        var host = run.Host;
-        var table = RideControlKeys.Table;
-        for (var f = from; f < to && f < frames.Length; f++)
-        {
-            // By hand rather than through RideControlKeys.Play: its delegates and flag tests allocate
-            // about 400 bytes a frame, which would be counted as the game's.
-            for (var i = 0; i < table.Length; i++)
-            {
-                if ((frames[f] & table[i].Control) != 0) host.Hold(table[i].Key);
-                else host.Release(table[i].Key);
-            }
-            host.RunFrame();
-        }
+        var services = run.Engine.Services;
+        if (services.TryGet<IRideControlSource>() is null) services.Register<IRideControlSource>(new RecordedControls(steps));
+        for (var f = from; f < to; f++) run.Host.RunFrame();
     }
 }

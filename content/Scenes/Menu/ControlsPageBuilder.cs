@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRider.Game;
 using RampRider.Platform;
 using static RampRider.Content.Scenes.Menu.MenuStyle;
@@ -6,49 +5,94 @@ using static RampRider.Content.Scenes.Menu.MenuStyle;
 namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
-/// The controls page of the settings: a read-only list of what each action is bound to on the keyboard and on
-/// the gamepad. It builds itself from one table of rows, so that a page that lets the player remap can take its place.
+/// The controls page of the settings, made from the controls table: the riding actions on the left and the
+/// menu actions on the right, each with its key cell ("Keys." + the action's store name) and its gamepad cell
+/// ("Pad." + the store name), then the status line, the reset button and the yes and no of a clash. It lays
+/// itself out in whatever rectangle it is given, drawn for 600 × 330 reference pixels.
 /// </summary>
 public static class ControlsPageBuilder
 {
-    /// <summary>One action and its bindings as the player reads them.</summary>
-    public sealed record Row(string Action, string Keyboard, string Gamepad);
+    const float designWidth = 600;
+    const float headerHeight = 22;
+    const float footerHeight = 76;
+    const float gap = 4;
+    const float fontSize = 15;
 
-    public static readonly IReadOnlyList<Row> Rows = new Row[]
+    public const string StatusName = "ControlsStatus";
+    public const string ResetName = "ResetControls";
+    public const string ClashYesName = "ClashYes";
+    public const string ClashNoName = "ClashNo";
+
+    /// <summary>Where a block of the page stands and how wide its label, key and gamepad columns are, at the design width.</summary>
+    sealed record Block(ControlGroup Group, string Heading, float X, float LabelWidth, float KeyWidth, float PadWidth);
+
+    static readonly Block[] blocks =
     {
-        new("Throttle", "Up / W", "Stick or d-pad up, X"),
-        new("Brake", "Down / S", "Stick or d-pad down, B"),
-        new("Lean back", "Left / A", "Stick or d-pad left"),
-        new("Lean forward", "Right / D", "Stick or d-pad right"),
-        new("Jump", "Space", "A"),
-        new("Nitro", "N / Left Shift", "Y"),
-        new("Pause", "Esc", "Start"),
-        new("Restart after a crash", "R", "-"),
-        new("Menus: move", "Arrows", "D-pad"),
-        new("Menus: choose", "Enter", "A"),
-        new("Menus: back", "Esc", "B"),
-        new("Full screen", "F11 / Alt+Enter", "-"),
-        new("Frame rate (in a ride)", "F3", "-"),
+        new(ControlGroup.Riding, "Riding", 0, 112, 104, 108),
+        new(ControlGroup.Menus, "Menus", 344, 62, 92, 94),
     };
 
-    const float rowHeight = 23;
+    public static string KeyCellName(ControlAction action) => "Keys." + ControlTable.Row(action).StoreName;
 
-    /// <summary>The list as a widget filling <paramref name="rect"/> under <paramref name="parent"/>: a heading row, then one row per action.</summary>
+    public static string PadCellName(ControlAction action) => "Pad." + ControlTable.Row(action).StoreName;
+
     public static SceneObject Build(Engine e, SceneObject parent, ScreenRect rect)
     {
         var page = Widget(e, "ControlsPage", parent, rect);
-        var column = new[] { 0f, 205f, 370f };
-        var widths = new[] { 200f, 160f, 230f };
-        RowTexts(e, page, "Heading", 0, column, widths, new Row("Action", "Keyboard", "Gamepad"), Orange);
-        for (var i = 0; i < Rows.Count; i++) RowTexts(e, page, "Row" + i, (i + 1) * rowHeight + 4, column, widths, Rows[i], Ink);
+        var width = rect.Size.X;
+        var height = rect.Size.Y;
+        var scale = width / designWidth;
+        var ridingRows = ControlTable.Rows.Count(r => r.Group == ControlGroup.Riding);
+        var pitch = (height - headerHeight - footerHeight) / ridingRows;
+        var keyCells = new Button[ControlTable.Count];
+        var padCells = new Button[ControlTable.Count];
+
+        foreach (var block in blocks)
+        {
+            var x = block.X * scale;
+            var label = block.LabelWidth * scale;
+            var key = block.KeyWidth * scale;
+            var pad = block.PadWidth * scale;
+            var blockNode = Widget(e, block.Heading, page, TopLeft(x, 0, label + key + pad + 2 * gap, height - footerHeight));
+            Text(e, "Heading", blockNode, TopLeft(0, 0, label, headerHeight), block.Heading, fontSize, Orange, TextAlignment.Left);
+            Text(e, "KeysHeading", blockNode, TopLeft(label + gap, 0, key, headerHeight), "Keyboard", fontSize, Orange);
+            Text(e, "PadHeading", blockNode, TopLeft(label + key + 2 * gap, 0, pad, headerHeight), "Gamepad", fontSize, Orange);
+            var y = headerHeight;
+            foreach (var row in ControlTable.Rows.Where(r => r.Group == block.Group))
+            {
+                var line = Widget(e, row.StoreName, blockNode, TopLeft(0, y, label + key + pad + 2 * gap, pitch));
+                Text(e, "Label", line, TopLeft(0, 0, label, pitch - 2), row.Label, fontSize, Muted, TextAlignment.Left);
+                keyCells[(int)row.Action] = Cell(e, line, KeyCellName(row.Action), label + gap, key, pitch);
+                padCells[(int)row.Action] = Cell(e, line, PadCellName(row.Action), label + key + 2 * gap, pad, pitch);
+                y += pitch;
+            }
+            if (block.Group == ControlGroup.Menus)
+                Text(e, "Notes", blockNode, TopLeft(0, y + 6, label + key + pad + 2 * gap, height - footerHeight - y - 6),
+                    "Stick: the left stick or the d-pad. Esc always goes back and pauses. Restart and Checkpoint act after a crash; Hide HUD while held.",
+                    13, Muted, TextAlignment.Left);
+        }
+
+        var footerTop = height - footerHeight;
+        var status = Text(e, StatusName, page, TopLeft(0, footerTop + 2, width, 38), ControlsPage.IdleText, fontSize + 1, Ink, TextAlignment.Left);
+        var reset = Button(e, ResetName, page, TopLeft(width - 200, height - 32, 200, 32), "Reset to defaults", Slate, Ink, () => { }, 18);
+        var clash = Widget(e, "ClashChoice", page, TopLeft(0, height - 32, 360, 32));
+        var yes = Button(e, ClashYesName, clash, TopLeft(0, 0, 170, 32), "Yes, move it", Teal, Night, () => { }, 18);
+        var no = Button(e, ClashNoName, clash, TopLeft(180, 0, 170, 32), "No, leave it", Slate, Ink, () => { }, 18);
+        clash.Hide();
+
+        page.AddComponent(new ControlsPage
+        {
+            KeyCells = keyCells,
+            PadCells = padCells,
+            Status = status,
+            ClashChoice = clash,
+            ClashYes = yes.GetComponent<Button>(),
+            ClashNo = no.GetComponent<Button>(),
+            ResetButton = reset.GetComponent<Button>(),
+        });
         return page;
     }
 
-    static void RowTexts(Engine e, SceneObject page, string name, float y, float[] x, float[] widths, Row row, Colour colour)
-    {
-        var node = Widget(e, name, page, TopLeft(0, y, x[2] + widths[2], rowHeight));
-        Text(e, "Action", node, TopLeft(x[0], 0, widths[0], rowHeight), row.Action, 18, colour == Ink ? Muted : colour, TextAlignment.Left);
-        Text(e, "Keyboard", node, TopLeft(x[1], 0, widths[1], rowHeight), row.Keyboard, 18, colour, TextAlignment.Left);
-        Text(e, "Gamepad", node, TopLeft(x[2], 0, widths[2], rowHeight), row.Gamepad, 18, colour, TextAlignment.Left);
-    }
+    static Button Cell(Engine e, SceneObject line, string name, float x, float width, float pitch) =>
+        Button(e, name, line, TopLeft(x, 1, width, pitch - 3), "", Slate, Ink, () => { }, fontSize).GetComponent<Button>()!;
 }

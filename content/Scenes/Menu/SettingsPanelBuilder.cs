@@ -5,9 +5,12 @@ using static RampRider.Content.Scenes.Menu.MenuStyle;
 namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
-/// The settings panel: 0 the card with its title, 1 the tabs, then its four pages: 2 game (the steering row),
+/// The settings panel: 0 the card with its title, 1 the tabs, then its four pages: 2 game (the steering row,
+/// with the note shown in the tilt choice's place while no gamepad is plugged in, and the on-screen ride
+/// buttons row),
 /// 3 sound (the music switch, which mutes everything, and the effects and background music toggles with a
-/// volume slider beside each), 4 display (full screen, vsync, edge smoothing) and 5 controls (the bindings);
+/// volume slider beside each), 4 display (full screen, vsync, edge smoothing) and 5 controls (every action's
+/// key and gamepad binding, each one to change);
 /// 6 the back button.
 /// </summary>
 internal static class SettingsPanelBuilder
@@ -47,10 +50,13 @@ internal static class SettingsPanelBuilder
         var steering = Widget(e, "Steering", page, TopLeft(0, 10, width, 120));
         Text(e, "Label", steering, TopLeft(0, 0, width, 36), "Steering", 26, Muted, TextAlignment.Left);
         menu.Handle = ChoiceButton(e, steering, menu, "Handle", "On-screen buttons", 0);
-        menu.Gravity = ChoiceButton(e, steering, menu, "Gravity", "Tilt", width / 2 + 8);
+        menu.Gravity = ChoiceButton(e, steering, menu, "Gravity", "Tilt (left stick)", width / 2 + 8);
+        menu.TiltNeedsGamepad = Text(e, "TiltNeedsGamepad", steering, TopLeft(width / 2 + 8, 40, width / 2 - 8, 56),
+            "Tilt needs a gamepad: its left stick tilts the bike.", 20, Muted).Owner;
         var usingButtons = Text(e, "UsingButtons", steering, TopLeft(0, 98, width / 2 - 8, 24), "in use", 20, Orange).Owner;
         var usingTilt = Text(e, "UsingTilt", steering, TopLeft(width / 2 + 8, 98, width / 2 - 8, 24), "in use (gamepad stick)", 20, Orange).Owner;
         menu.ControlImage = new[] { usingButtons, usingTilt };
+        RideButtonsRowBuilder.Build(e, page, TopLeft(0, 150, width, 64));
         return page;
     }
 
@@ -95,10 +101,11 @@ internal static class SettingsPanelBuilder
         return page;
     }
 
+    /// <summary>The controls page takes the card's width and the height down to the back button: it has two columns of cells.</summary>
     static SceneObject ControlsPage(Engine e, SceneObject panel)
     {
         var page = Page(e, panel, "ControlsPageHolder");
-        ControlsPageBuilder.Build(e, page, TopLeft(0, 0, width, 330));
+        ControlsPageBuilder.Build(e, page, TopLeft(-24, -8, width + 48, 344));
         return page;
     }
 

@@ -20,8 +20,9 @@ internal static class TopBarBuilder
         var lives = Image(e, "Lives", bar, TopRight(228, 20, 150, 52), Card, "round", blocksPointer: false);
         menu.LivesText = Text(e, "LivesText", lives, ScreenRect.Stretch(), "0 Lives", 28, Teal);
 
-        Text(e, "Prompt", bar, BottomRight(24, 14, 760, 30),
-            "Arrows / D-pad: move    Enter / A: choose    Esc / B: back", 20, Muted, TextAlignment.Right);
+        // In the names of the device the player used last, made from the player's bindings.
+        Text(e, "Prompt", bar, BottomRight(24, 14, 760, 30), "", 20, Muted, TextAlignment.Right)
+            .Owner.AddComponent(new ControlPromptText { kind = PromptKind.MenuHelp });
         return bar;
     }
 }

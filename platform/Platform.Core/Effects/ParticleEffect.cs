@@ -152,7 +152,7 @@ public sealed class ParticleEffect : Behaviour
         var speed = StartSpeed * (0.7f + 0.6f * NextUnit());
         particles[slot] = new Particle
         {
-            Position = Transform.Position,
+            Position = Transform.DrawnPosition,
             Velocity = turned * speed + new Vector3(0, 0, (NextUnit() - 0.5f) * speed * 0.3f),
             Lifetime = Lifetime * (0.75f + 0.5f * NextUnit()),
             Size = StartSize,

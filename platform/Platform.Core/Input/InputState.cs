@@ -16,7 +16,34 @@ public sealed class InputState
     readonly bool[] released = new bool[keyCount];
     readonly bool[] joystickHeld = new bool[JoystickButton.Count];
     readonly bool[] joystickPressed = new bool[JoystickButton.Count];
+    readonly bool[] pressedForStep = new bool[keyCount];
+    readonly bool[] joystickPressedForStep = new bool[JoystickButton.Count];
+    readonly bool[] directionHeld = new bool[directionCount];
+    readonly bool[] directionPressed = new bool[directionCount];
+    readonly bool[] directionPressedForStep = new bool[directionCount];
     readonly List<Touch> touches = new();
+    readonly List<(string Name, InputBinding[] Negative, InputBinding[] Positive)> axes = new();
+
+    const int directionCount = 4;
+
+    /// <summary>
+    /// A gamepad is plugged in; the backend says so at every poll, so a pad plugged in or out mid-game shows
+    /// here. When it goes, the prompts go back to the keyboard.
+    /// </summary>
+    public bool GamepadConnected
+    {
+        get => gamepadConnected;
+        set
+        {
+            gamepadConnected = value;
+            if (!value) LastDevice = InputDevice.Keyboard;
+        }
+    }
+
+    bool gamepadConnected;
+
+    /// <summary>The device the player used last: a key or a click makes it the keyboard, a pad button or the stick the gamepad.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     Vector2 stick;
     Vector3 acceleration;
@@ -78,31 +105,137 @@ public sealed class InputState
 
     internal IReadOnlyList<Touch> RawTouches => touches;
 
-    /// <summary>A named axis: −1, 0 or 1 from keys, else the gamepad's stick or d-pad.</summary>
+    /// <summary>
+    /// The key went down since the last physics step: what a physics-step handler reads, so that each press
+    /// reaches exactly one step, however many steps a frame runs (none at a high frame rate, several at a low one).
+    /// </summary>
+    public bool WasKeyPressedForStep(Key key) => !Blocked && pressedForStep[(int)key];
+
+    public bool WasJoystickButtonPressedForStep(int button) => !Blocked && button >= 0 && button < JoystickButton.Count && joystickPressedForStep[button];
+
+    /// <summary>After the physics-step handlers: the presses they saw are spent.</summary>
+    public void EndPhysicsStep()
+    {
+        Array.Clear(pressedForStep);
+        Array.Clear(joystickPressedForStep);
+        Array.Clear(directionPressedForStep);
+    }
+
+    /// <summary>
+    /// Says what a named axis reads: 1 while a binding of the positive side is held, −1 while one of the
+    /// negative side is, 0 for both or neither. The game defines its axes; an axis it has not defined reads 0.
+    /// </summary>
+    public void DefineAxis(string name, IReadOnlyList<InputBinding> negative, IReadOnlyList<InputBinding> positive)
+    {
+        var entry = (name, negative.ToArray(), positive.ToArray());
+        for (var i = 0; i < axes.Count; i++)
+            if (axes[i].Name == name)
+            {
+                axes[i] = entry;
+                return;
+            }
+        axes.Add(entry);
+    }
+
+    /// <summary>A named axis: −1, 0 or 1 from what its bindings hold (the stick counts past the dead zone).</summary>
     public float GetAxisRaw(string axis)
     {
         if (Blocked) return 0;
-        switch (axis)
+        for (var i = 0; i < axes.Count; i++)
         {
-            case Horizontal:
-            {
-                var keys = (held[(int)Key.Right] || held[(int)Key.D] ? 1 : 0) - (held[(int)Key.Left] || held[(int)Key.A] ? 1 : 0);
-                if (keys != 0) return keys;
-                var pad = (joystickHeld[JoystickButton.DpadRight] ? 1 : 0) - (joystickHeld[JoystickButton.DpadLeft] ? 1 : 0);
-                if (pad != 0) return pad;
-                return MathF.Abs(stick.X) >= StickDeadZone ? MathF.Sign(stick.X) : 0;
-            }
-            case Vertical:
-            {
-                var keys = (held[(int)Key.Up] || held[(int)Key.W] ? 1 : 0) - (held[(int)Key.Down] || held[(int)Key.S] ? 1 : 0);
-                if (keys != 0) return keys;
-                var pad = (joystickHeld[JoystickButton.DpadUp] ? 1 : 0) - (joystickHeld[JoystickButton.DpadDown] ? 1 : 0);
-                if (pad != 0) return pad;
-                return MathF.Abs(stick.Y) >= StickDeadZone ? MathF.Sign(stick.Y) : 0;
-            }
-            default:
-                return 0;
+            var (name, negative, positive) = axes[i];
+            if (name != axis) continue;
+            return (IsAnyHeld(positive) ? 1 : 0) - (IsAnyHeld(negative) ? 1 : 0);
         }
+        return 0;
+    }
+
+    public bool IsHeld(InputBinding binding) => !Blocked && binding.Kind switch
+    {
+        BindingKind.Key => InKeyRange(binding.Code) && held[binding.Code],
+        BindingKind.PadButton => IsJoystickButtonHeld(binding.Code),
+        _ => InDirectionRange(binding.Code) && directionHeld[binding.Code],
+    };
+
+    /// <summary>The binding went down this frame.</summary>
+    public bool WasPressed(InputBinding binding) => !Blocked && RawPressed(binding);
+
+    /// <summary>The binding went down this frame, heard even while the game is held: the widgets and the overlay that holds it.</summary>
+    internal bool RawPressed(InputBinding binding) => binding.Kind switch
+    {
+        BindingKind.Key => InKeyRange(binding.Code) && pressed[binding.Code],
+        BindingKind.PadButton => RawJoystickButtonPressed(binding.Code),
+        _ => InDirectionRange(binding.Code) && directionPressed[binding.Code],
+    };
+
+    /// <summary>The binding went down since the last physics step (see <see cref="WasKeyPressedForStep"/>).</summary>
+    public bool WasPressedForStep(InputBinding binding) => !Blocked && binding.Kind switch
+    {
+        BindingKind.Key => InKeyRange(binding.Code) && pressedForStep[binding.Code],
+        BindingKind.PadButton => WasJoystickButtonPressedForStep(binding.Code),
+        _ => InDirectionRange(binding.Code) && directionPressedForStep[binding.Code],
+    };
+
+    // Indexed loops: enumerating the lists through their interface would allocate at every read.
+    public bool IsAnyHeld(IReadOnlyList<InputBinding> bindings)
+    {
+        for (var i = 0; i < bindings.Count; i++)
+            if (IsHeld(bindings[i])) return true;
+        return false;
+    }
+
+    public bool WasAnyPressed(IReadOnlyList<InputBinding> bindings)
+    {
+        for (var i = 0; i < bindings.Count; i++)
+            if (WasPressed(bindings[i])) return true;
+        return false;
+    }
+
+    internal bool RawAnyPressed(IReadOnlyList<InputBinding> bindings)
+    {
+        for (var i = 0; i < bindings.Count; i++)
+            if (RawPressed(bindings[i])) return true;
+        return false;
+    }
+
+    public bool WasAnyPressedForStep(IReadOnlyList<InputBinding> bindings)
+    {
+        for (var i = 0; i < bindings.Count; i++)
+            if (WasPressedForStep(bindings[i])) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The first key (in key order) or the first gamepad direction or button that went down this frame on the
+    /// device: what a player presses to bind an action. A d-pad press counts as its direction.
+    /// </summary>
+    public bool TryGetPressed(InputDevice device, out InputBinding binding)
+    {
+        binding = default;
+        if (Blocked) return false;
+        if (device == InputDevice.Keyboard)
+        {
+            for (var k = 1; k < keyCount; k++)
+                if (pressed[k])
+                {
+                    binding = InputBinding.Of((Key)k);
+                    return true;
+                }
+            return false;
+        }
+        for (var d = 0; d < directionCount; d++)
+            if (directionPressed[d])
+            {
+                binding = InputBinding.Of((PadDirection)d);
+                return true;
+            }
+        for (var b = 0; b < JoystickButton.Count; b++)
+            if (joystickPressed[b] && DirectionOfDpad(b) < 0)
+            {
+                binding = InputBinding.OfPadButton(b);
+                return true;
+            }
+        return false;
     }
 
     /// <summary>Starts a new frame: the pressed and released edges of the last frame are forgotten.</summary>
@@ -111,6 +244,7 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(joystickPressed);
+        Array.Clear(directionPressed);
         anyKeyPressed = false;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
@@ -126,7 +260,10 @@ public sealed class InputState
         if (down && !held[i])
         {
             pressed[i] = true;
+            // A press made while the game is held would otherwise reach the first step after the hold.
+            if (!Blocked) pressedForStep[i] = true;
             anyKeyPressed = true;
+            LastDevice = InputDevice.Keyboard;
         }
         if (!down && held[i]) released[i] = true;
         held[i] = down;
@@ -138,12 +275,52 @@ public sealed class InputState
         if (down && !joystickHeld[button])
         {
             joystickPressed[button] = true;
+            if (!Blocked) joystickPressedForStep[button] = true;
             anyKeyPressed = true;
+            LastDevice = InputDevice.Gamepad;
         }
         joystickHeld[button] = down;
+        if (DirectionOfDpad(button) >= 0) UpdateDirections();
     }
 
-    public void SetStick(Vector2 value) => stick = value;
+    public void SetStick(Vector2 value)
+    {
+        stick = value;
+        UpdateDirections();
+    }
+
+    /// <summary>A direction is held while the stick is past the dead zone that way or the d-pad is pressed; it goes down when either begins.</summary>
+    void UpdateDirections()
+    {
+        for (var d = 0; d < directionCount; d++)
+        {
+            var now = joystickHeld[DpadOf(d)] || StickPast((PadDirection)d);
+            if (now && !directionHeld[d])
+            {
+                directionPressed[d] = true;
+                if (!Blocked) directionPressedForStep[d] = true;
+                LastDevice = InputDevice.Gamepad;
+            }
+            directionHeld[d] = now;
+        }
+    }
+
+    bool StickPast(PadDirection direction) => direction switch
+    {
+        PadDirection.Up => stick.Y >= StickDeadZone,
+        PadDirection.Down => stick.Y <= -StickDeadZone,
+        PadDirection.Left => stick.X <= -StickDeadZone,
+        _ => stick.X >= StickDeadZone,
+    };
+
+    static int DpadOf(int direction) => JoystickButton.DpadUp + direction;
+
+    /// <summary>The direction a d-pad button stands for, or −1 for any other button.</summary>
+    static int DirectionOfDpad(int button) => button is >= JoystickButton.DpadUp and <= JoystickButton.DpadRight ? button - JoystickButton.DpadUp : -1;
+
+    static bool InKeyRange(int code) => code > 0 && code < keyCount;
+
+    static bool InDirectionRange(int code) => code >= 0 && code < directionCount;
 
     /// <summary>Reports a finger down, moved or up; the phase follows from what the finger did before.</summary>
     public void SetTouch(int fingerId, bool down, Vector2 position)
@@ -151,7 +328,11 @@ public sealed class InputState
         var index = IndexOfFinger(fingerId);
         if (down)
         {
-            if (index < 0) touches.Add(new Touch(fingerId, TouchPhase.Began, position));
+            if (index < 0)
+            {
+                touches.Add(new Touch(fingerId, TouchPhase.Began, position));
+                LastDevice = InputDevice.Keyboard;
+            }
             else
             {
                 var t = touches[index];
@@ -179,6 +360,6 @@ public sealed class InputState
         for (var i = 0; i < keyCount; i++) SetKey((Key)i, false);
         for (var i = 0; i < JoystickButton.Count; i++) SetJoystickButton(i, false);
         for (var i = 0; i < touches.Count; i++) touches[i] = touches[i] with { Phase = TouchPhase.Canceled };
-        stick = Vector2.Zero;
+        SetStick(Vector2.Zero);
     }
 }

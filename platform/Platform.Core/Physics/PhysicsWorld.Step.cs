@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         foreach (var body in bodies) body.FollowTransform(seconds);
         foreach (var collider in colliders)
             if (collider.IsStatic) FollowStatic(collider, seconds);
+        foreach (var body in bodies) body.BeginDrawnStep();
 
         var parts = WorldSteps(seconds);
         var part = seconds / parts;

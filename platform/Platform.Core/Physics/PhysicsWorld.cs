@@ -64,6 +64,12 @@ public sealed partial class PhysicsWorld
 
     internal World World => world;
 
+    /// <summary>
+    /// How far this frame is between the last two physics steps (0..1), from the time left over after them:
+    /// bodies are drawn that far from the pose before the last step toward the pose after it.
+    /// </summary>
+    public float DrawFraction { get; internal set; } = 1f;
+
     /// <summary>A fixed body at the origin for joints that have no connected body.</summary>
     internal Body Anchor => anchor ??= world.CreateBody(AVector2.Zero, 0, BodyType.Static);
 

@@ -21,6 +21,14 @@ public sealed partial class RigidBody
     long poseStamp;
     AVector2 lockedPosition;
     float thinnestShape;
+    // The drawn pose: where the last physics step found the body and where it left it, and the transform's
+    // change stamp after that step (a move by game code since then shows the transform as it is).
+    AVector2 drawnFrom;
+    AVector2 drawnTo;
+    float drawnFromAngle;
+    float drawnToAngle;
+    long drawnStamp;
+    bool hasDrawnPose;
 
     /// <summary>Depth of the object in its tree; poses are written back parents first.</summary>
     internal int Depth { get; set; }
@@ -66,6 +74,20 @@ public sealed partial class RigidBody
             }
         }
     }
+
+    /// <summary>Turning inertia about the centre of mass in kg·m²; 0 for a body that cannot turn.</summary>
+    public float Inertia
+    {
+        get
+        {
+            if (Native is not { } n || n.BodyType != BodyType.Dynamic || n.FixedRotation) return 0f;
+            var centre = n.LocalCenter;
+            return n.Inertia - n.Mass * (centre.X * centre.X + centre.Y * centre.Y);
+        }
+    }
+
+    /// <summary>World position of the centre of mass (z that of the object).</summary>
+    public Vector3 CentreOfMass => Native is { } n ? PhysicsPose.ToVector3(n.WorldCenter, Transform.Position.Z) : Transform.Position;
 
     /// <summary>World position of the body; setting it moves the body and its object at once.</summary>
     public Vector3 Position
@@ -150,9 +172,19 @@ public sealed partial class RigidBody
 
     public void AddAngularImpulse(Vector3 impulse) => AddTorque(impulse, ForceMode.Impulse);
 
-    protected internal override void OnGoLive() => Engine.Physics.AddBody(this);
+    protected internal override void OnGoLive()
+    {
+        hasDrawnPose = false;
+        Transform.DrawnBody = this;
+        Engine.Physics.AddBody(this);
+    }
 
-    protected internal override void OnGoDormant() => Engine.Physics.RemoveBody(this);
+    protected internal override void OnGoDormant()
+    {
+        if (Transform.DrawnBody == this) Transform.DrawnBody = null;
+        hasDrawnPose = false;
+        Engine.Physics.RemoveBody(this);
+    }
 
     protected internal override void OnCopied(Component original)
     {
@@ -167,6 +199,7 @@ public sealed partial class RigidBody
 
     internal void Build(World world)
     {
+        hasDrawnPose = false;
         PhysicsPose.Read(Transform, out var position, out var angle, out tilt);
         native = world.CreateBody(position, angle, BodyType.Dynamic);
         native.Tag = this;
@@ -318,13 +351,49 @@ public sealed partial class RigidBody
         else if (w < -limit) n.AngularVelocity = -limit;
     }
 
+    /// <summary>At the start of a physics step (after a moved transform was followed): where the drawn pose starts from.</summary>
+    internal void BeginDrawnStep()
+    {
+        if (!IsDynamic) return;
+        drawnFrom = native!.Position;
+        drawnFromAngle = native.Rotation;
+    }
+
     /// <summary>After the physics step: the step's forces are spent and the pose goes back to the transform.</summary>
     internal void AfterStep()
     {
         stepForce = Vector2.Zero;
         stepTorque = 0;
-        if (!IsDynamic) return;
+        if (!IsDynamic)
+        {
+            hasDrawnPose = false;
+            return;
+        }
         PhysicsPose.Write(Transform, native!.Position, native.Rotation, tilt);
+        drawnTo = native.Position;
+        drawnToAngle = native.Rotation;
+        drawnStamp = PhysicsPose.Stamp(Transform);
+        hasDrawnPose = true;
+    }
+
+    /// <summary>
+    /// The move from the pose the last step left to the pose drawn this frame, a fraction of the way from the
+    /// step before it: a turn about the body's point and a shift, in world axes. False when the transform is
+    /// to be drawn as it is (no step yet, or moved by game code since).
+    /// </summary>
+    internal bool TryDrawnShift(float fraction, out Vector3 drawnPoint, out float turn, out Vector3 shift)
+    {
+        drawnPoint = default;
+        turn = 0;
+        shift = default;
+        if (!hasDrawnPose || native is null || PhysicsPose.Stamp(Transform) != drawnStamp) return false;
+        var x = drawnFrom.X + (drawnTo.X - drawnFrom.X) * fraction;
+        var y = drawnFrom.Y + (drawnTo.Y - drawnFrom.Y) * fraction;
+        var swing = drawnToAngle - drawnFromAngle;
+        turn = (swing * fraction) - swing;
+        drawnPoint = new Vector3(drawnTo.X, drawnTo.Y, 0);
+        shift = new Vector3(x - drawnTo.X, y - drawnTo.Y, 0);
+        return true;
     }
 
     void LockAxes(Body n, bool restorePosition)

@@ -67,6 +67,44 @@ public sealed class Transform
 
     public Matrix4x4 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
 
+    /// <summary>The rigid body on this object, whose drawn pose lies between its last two physics steps.</summary>
+    internal RigidBody? DrawnBody { get; set; }
+
+    /// <summary>
+    /// Where the object is drawn this frame: a body moved by physics between the poses of its last two steps
+    /// (by the share of a step that the frame's time runs past the last one), its children with it; any other
+    /// object where its transform is. Drawing and the cameras read this, never the stepped pose.
+    /// </summary>
+    public Matrix4x4 DrawnWorldMatrix
+    {
+        get
+        {
+            if (DrawnShift(out var point, out var turn, out var shift))
+                return WorldMatrix * Matrix4x4.CreateTranslation(-point) * Matrix4x4.CreateRotationZ(turn) * Matrix4x4.CreateTranslation(point + shift);
+            return Parent is { } p ? LocalMatrix * p.DrawnWorldMatrix : LocalMatrix;
+        }
+    }
+
+    public Vector3 DrawnPosition => DrawnWorldMatrix.Translation;
+
+    public Quaternion DrawnRotation
+    {
+        get
+        {
+            if (DrawnShift(out _, out var turn, out _)) return Quaternion.Normalize(Angles.FromZRadians(turn) * Rotation);
+            return Parent is { } p ? Quaternion.Normalize(p.DrawnRotation * localRotation) : localRotation;
+        }
+    }
+
+    bool DrawnShift(out Vector3 point, out float turn, out Vector3 shift)
+    {
+        if (DrawnBody is { } body) return body.TryDrawnShift(Owner.Engine.Physics.DrawFraction, out point, out turn, out shift);
+        point = default;
+        turn = 0;
+        shift = default;
+        return false;
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)

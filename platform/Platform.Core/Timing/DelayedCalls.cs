@@ -2,7 +2,11 @@ using System.Reflection;
 
 namespace RampRider.Platform;
 
-/// <summary>Named operations of behaviours scheduled to run once after some seconds of game time.</summary>
+/// <summary>
+/// Named operations of behaviours scheduled to run once after some seconds of game time. A call made by a
+/// physics-step handler counts physics steps instead (it runs after the first step whose time reaches it),
+/// so what a step starts ends after the same steps at any frame rate.
+/// </summary>
 public sealed class DelayedCalls
 {
     struct Entry
@@ -12,6 +16,7 @@ public sealed class DelayedCalls
         public Action<Behaviour> Call;
         public double Due;
         public long Sequence;
+        public bool InSteps;
     }
 
     static readonly Dictionary<(Type, string), Action<Behaviour>?> operations = new();
@@ -35,7 +40,10 @@ public sealed class DelayedCalls
             engine.Log.Write($"Delayed call '{name}' does not exist on {target.GetType().Name} of '{target.Owner.Name}'.");
             return;
         }
-        entries.Add(new Entry { Target = target, Name = name, Call = call, Due = engine.Time.Now + Math.Max(0f, delaySeconds), Sequence = sequence++ });
+        var time = engine.Time;
+        var inSteps = time.InPhysicsStep;
+        var from = inSteps ? time.FixedNow : time.Now;
+        entries.Add(new Entry { Target = target, Name = name, Call = call, Due = from + Math.Max(0f, delaySeconds), Sequence = sequence++, InSteps = inSteps });
     }
 
     internal bool IsPending(Behaviour target, string name)
@@ -51,13 +59,19 @@ public sealed class DelayedCalls
 
     internal void Clear() => entries.Clear();
 
-    internal void RunDue()
+    /// <summary>Runs the calls counted in game time that are due.</summary>
+    internal void RunDue() => RunDue(inSteps: false, engine.Time.Now);
+
+    /// <summary>After a physics step: runs the calls counted in physics steps whose time that step has reached.</summary>
+    internal void RunDueInStep() => RunDue(inSteps: true, engine.Time.FixedNow);
+
+    void RunDue(bool inSteps, double now)
     {
         if (entries.Count == 0) return;
         due.Clear();
         for (var i = entries.Count - 1; i >= 0; i--)
         {
-            if (!engine.Time.HasReached(entries[i].Due)) continue;
+            if (entries[i].InSteps != inSteps || entries[i].Due > now + GameTime.WaitTolerance) continue;
             due.Add(entries[i]);
             entries.RemoveAt(i);
         }

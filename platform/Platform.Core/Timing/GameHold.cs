@@ -39,6 +39,12 @@ public sealed class GameHold
 
     public bool WasJoystickButtonPressed(int button) => engine.Input.RawJoystickButtonPressed(button);
 
+    /// <summary>A binding of the menus' back went down this frame (<see cref="WidgetSystem.Navigation"/>), as the overlay hears it.</summary>
+    public bool WasBackPressed() => engine.Input.RawAnyPressed(engine.Widgets.Navigation.Back);
+
+    /// <summary>A binding of the menus' confirm went down this frame, as the overlay hears it.</summary>
+    public bool WasConfirmPressed() => engine.Input.RawAnyPressed(engine.Widgets.Navigation.Confirm);
+
     /// <summary>Runs at the start of a frame, before its time is taken.</summary>
     internal void ApplyDueRelease()
     {

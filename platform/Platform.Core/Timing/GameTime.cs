@@ -32,6 +32,15 @@ public sealed class GameTime
     /// <summary>Physics steps run since the launch.</summary>
     public long PhysicsStepCount { get; internal set; }
 
+    /// <summary>
+    /// The clock of the physics steps: the time of the step running now (or of the next one, between steps),
+    /// counting only steps, so it is the same at any frame rate.
+    /// </summary>
+    public double FixedNow { get; internal set; }
+
+    /// <summary>The physics-step handlers are running; delayed calls made now count on <see cref="FixedNow"/>.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
     /// <summary>0 holds physics, delayed calls and routines; 1 is normal speed.</summary>
     public float Scale
     {

@@ -34,6 +34,9 @@ public sealed class Routine
 
     internal long StartFrame;
     internal double ResumeAt;
+    /// <summary>Started in a physics step or a contact of one: its waits of seconds count physics steps.</summary>
+    internal bool InSteps;
+    internal bool WaitsOnSteps;
     internal IRoutineWait? WaitingOn;
 }
 
@@ -50,7 +53,7 @@ public sealed class Routines
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body, engine.Time.FrameCount);
+        var routine = new Routine(owner, body, engine.Time.FrameCount) { InSteps = engine.Time.InPhysicsStep };
         if (!owner.Live || owner.IsDestroyed)
         {
             routine.IsFinished = true;
@@ -90,9 +93,25 @@ public sealed class Routines
         batch.AddRange(running);
         foreach (var routine in batch)
         {
-            if (routine.IsFinished || routine.StartFrame == engine.Time.FrameCount) continue;
+            if (routine.IsFinished || routine.WaitsOnSteps || routine.StartFrame == engine.Time.FrameCount) continue;
             if (routine.WaitingOn is { KeepWaiting: true }) continue;
             if (!engine.Time.HasReached(routine.ResumeAt)) continue;
+            Advance(routine);
+            if (engine.Scenes.Unloading) break;
+        }
+        batch.Clear();
+    }
+
+    /// <summary>After a physics step: resumes the routines waiting on the step clock that it has reached.</summary>
+    internal void RunDueInStep()
+    {
+        if (running.Count == 0) return;
+        batch.Clear();
+        batch.AddRange(running);
+        foreach (var routine in batch)
+        {
+            if (routine.IsFinished || !routine.WaitsOnSteps) continue;
+            if (routine.ResumeAt > engine.Time.FixedNow + GameTime.WaitTolerance) continue;
             Advance(routine);
             if (engine.Scenes.Unloading) break;
         }
@@ -103,6 +122,7 @@ public sealed class Routines
     {
         routine.WaitingOn = null;
         routine.ResumeAt = 0;
+        routine.WaitsOnSteps = false;
         while (routine.Frames.Count > 0)
         {
             if (routine.IsFinished) return;
@@ -117,7 +137,8 @@ public sealed class Routines
                 case null:
                     return;
                 case WaitSeconds wait:
-                    routine.ResumeAt = engine.Time.Now + wait.Seconds;
+                    routine.WaitsOnSteps = routine.InSteps;
+                    routine.ResumeAt = (routine.InSteps ? engine.Time.FixedNow : engine.Time.Now) + wait.Seconds;
                     return;
                 case IRoutineWait waitOn:
                     routine.WaitingOn = waitOn;

@@ -25,6 +25,12 @@ public sealed class WidgetSystem
 
     public Button? Focused { get; private set; }
 
+    /// <summary>The bindings that move the focus and press the focused button.</summary>
+    public MenuNavigation Navigation { get; set; } = new();
+
+    /// <summary>While set, the bindings do nothing here: a screen that is listening for a key to bind keeps them.</summary>
+    public bool NavigationHeld { get; set; }
+
     /// <summary>Canvases in drawing order.</summary>
     public void CanvasesInDrawOrder(List<Canvas> into)
     {
@@ -175,16 +181,18 @@ public sealed class WidgetSystem
     void Navigate(InputState input)
     {
         if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsReachable(Focused))) Focused = null;
+        if (NavigationHeld) return;
+        var nav = Navigation;
         var direction = Vector2.Zero;
-        if (input.RawKeyPressed(Key.Left) || input.RawJoystickButtonPressed(JoystickButton.DpadLeft)) direction = new(-1, 0);
-        else if (input.RawKeyPressed(Key.Right) || input.RawJoystickButtonPressed(JoystickButton.DpadRight)) direction = new(1, 0);
-        else if (input.RawKeyPressed(Key.Up) || input.RawJoystickButtonPressed(JoystickButton.DpadUp)) direction = new(0, -1);
-        else if (input.RawKeyPressed(Key.Down) || input.RawJoystickButtonPressed(JoystickButton.DpadDown)) direction = new(0, 1);
+        // The widgets hear the bindings even while the game is held: the overlay that holds it has buttons too.
+        if (input.RawAnyPressed(nav.Left)) direction = new(-1, 0);
+        else if (input.RawAnyPressed(nav.Right)) direction = new(1, 0);
+        else if (input.RawAnyPressed(nav.Up)) direction = new(0, -1);
+        else if (input.RawAnyPressed(nav.Down)) direction = new(0, 1);
         // Left and right set a focused slider; up and down still move the focus off it.
         if (direction.X != 0 && Focused?.Owner.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) slider.Nudge((int)direction.X);
         else if (direction != Vector2.Zero) MoveFocus(direction);
-        var confirm = input.RawKeyPressed(Key.Enter) || input.RawJoystickButtonPressed(JoystickButton.FaceDown);
-        if (confirm && Focused is { } focused) Click(focused.Owner);
+        if (input.RawAnyPressed(nav.Confirm) && Focused is { } focused) Click(focused.Owner);
     }
 
     bool IsReachable(Button button) => button.Navigable && button.Owner.GetComponent<ScreenRect>() is not null && !IsCovered(button);

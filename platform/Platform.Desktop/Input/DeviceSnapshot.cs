@@ -25,6 +25,9 @@ public sealed class DeviceSnapshot
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The system's slot of the gamepad read, when one is connected.</summary>
+    public int GamepadSlot { get; set; }
+
     /// <summary>Left stick as the device reports it: x to the right, y downwards.</summary>
     public Vector2 RawStick { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class DeviceSnapshot
         PointerPresent = false;
         FingerCount = 0;
         GamepadConnected = false;
+        GamepadSlot = 0;
         RawStick = Vector2.Zero;
     }
 }

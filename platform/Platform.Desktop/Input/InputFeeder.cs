@@ -43,6 +43,7 @@ public sealed class InputFeeder
         }
         lastFingerCount = devices.FingerCount;
 
+        input.GamepadConnected = devices.GamepadConnected;
         var stick = devices.GamepadConnected ? new Vector2(devices.RawStick.X, -devices.RawStick.Y) : Vector2.Zero;
         input.SetStick(stick);
         input.Acceleration = new Vector3(stick.X, 0, 0);

@@ -2,10 +2,11 @@ using Raylib_cs;
 
 namespace RampRider.Platform.Desktop;
 
-/// <summary>Reads keyboard, mouse, touch points and gamepad 0 from raylib into a snapshot.</summary>
+/// <summary>Reads keyboard, mouse, touch points and the first gamepad plugged in from raylib into a snapshot.</summary>
 sealed class RaylibInputReader
 {
-    const int gamepad = 0;
+    /// <summary>Gamepad slots looked at: a pad plugged in again may come back in another one.</summary>
+    const int gamepadSlots = 4;
 
     static readonly int keyCount = Enum.GetValues<Key>().Length;
 
@@ -27,8 +28,10 @@ sealed class RaylibInputReader
         devices.FingerCount = Math.Max(0, points - 1);
         for (var i = 1; i < points; i++) devices.Fingers[i] = Raylib.GetTouchPosition(i);
 
-        devices.GamepadConnected = Raylib.IsGamepadAvailable(gamepad);
+        var gamepad = FirstGamepad();
+        devices.GamepadConnected = gamepad >= 0;
         if (!devices.GamepadConnected) return;
+        devices.GamepadSlot = gamepad;
         devices.RawStick = new System.Numerics.Vector2(
             Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX),
             Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY));
@@ -37,5 +40,15 @@ sealed class RaylibInputReader
             var (joystick, button) = GamepadMap.At(i);
             devices.GamepadButtons[joystick] = Raylib.IsGamepadButtonDown(gamepad, button);
         }
+    }
+
+    /// <summary>The name the system gives the gamepad in a slot, for the log.</summary>
+    public static string GamepadName(int slot) => Raylib.GetGamepadName_(slot);
+
+    static int FirstGamepad()
+    {
+        for (var slot = 0; slot < gamepadSlots; slot++)
+            if (Raylib.IsGamepadAvailable(slot)) return slot;
+        return -1;
     }
 }

@@ -92,7 +92,7 @@ public class InputFeederTests
         devices.KeysTapped[(int)Key.D] = true;
         Poll();
         Assert.True(input.WasKeyPressed(Key.D));
-        Assert.Equal(1f, input.GetAxisRaw(InputState.Horizontal));
+        Assert.True(input.IsHeld(InputBinding.Of(Key.D)));
 
         devices.KeysTapped[(int)Key.D] = false;
         Poll();
@@ -102,7 +102,7 @@ public class InputFeederTests
         devices.KeysDown[(int)Key.D] = false;
         Poll();
         Assert.True(input.WasKeyReleased(Key.D));
-        Assert.Equal(0f, input.GetAxisRaw(InputState.Horizontal));
+        Assert.False(input.IsHeld(InputBinding.Of(Key.D)));
     }
 
     [Fact]
@@ -128,17 +128,19 @@ public class InputFeederTests
     }
 
     [Theory]
-    [InlineData(0f, -1f, 0f, 1f)]
-    [InlineData(0f, 1f, 0f, -1f)]
-    [InlineData(-0.8f, 0f, -1f, 0f)]
-    public void The_stick_reports_up_as_positive_vertical_and_tilts_with_its_x(float rawX, float rawY, float horizontal, float vertical)
+    [InlineData(0f, -1f, PadDirection.Up)]
+    [InlineData(0f, 1f, PadDirection.Down)]
+    [InlineData(-0.8f, 0f, PadDirection.Left)]
+    public void The_stick_pushed_up_on_the_device_is_up_for_the_game_and_tilts_with_its_x(float rawX, float rawY, PadDirection direction)
     {
         devices.GamepadConnected = true;
         devices.RawStick = new Vector2(rawX, rawY);
         Poll();
 
-        Assert.Equal(horizontal, input.GetAxisRaw(InputState.Horizontal));
-        Assert.Equal(vertical, input.GetAxisRaw(InputState.Vertical));
+        Assert.True(input.GamepadConnected);
+        Assert.True(input.WasPressed(InputBinding.Of(direction)));
+        Assert.Single(Enum.GetValues<PadDirection>(), d => input.IsHeld(InputBinding.Of(d)));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
         Assert.Equal(rawX, input.Acceleration.X);
     }
 
@@ -156,6 +158,9 @@ public class InputFeederTests
 
         Assert.False(input.IsJoystickButtonHeld(JoystickButton.FaceDown));
         Assert.Equal(Vector2.Zero, input.Stick);
+        Assert.False(input.IsHeld(InputBinding.Of(PadDirection.Right)));
+        Assert.False(input.GamepadConnected);
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public class ProvingRunTests
         var run = CourseRun.Read(fileName, CourseLibrary.ShippedText(fileName));
         using var t = new ServiceTestHost();
         GameScenes.Register(t.Engine);
+        var controls = new RecordedControls(run);
+        t.Engine.Services.Register<IRideControlSource>(controls);
         MainMenu.CurrentLevel = level;
         MainMenu.CurrentBike = 0;
         MainMenu.Currentlives = Progression.BaseLives(0);
@@ -37,9 +39,8 @@ public class ProvingRunTests
             return $"level {level} ({CourseLibrary.Get(level).Name}): the run stopped at x = {body.Transform.Position.X:0.0}, {GamePlayDesign.instance!.GameStartTimer:0.00} s on the clock, {BodyTrigger.Star} stars";
         }
 
-        foreach (var controls in run.Frames())
+        while (!controls.Ended)
         {
-            RideControlKeys.Play(controls, t.Host.Hold, t.Host.Release);
             t.Host.RunFrame();
             Assert.False(Motorcycle_Controller.crash, Where() + ", in a crash");
             Assert.False(GamePlayDesign.instance!.Outcome == RunOutcome.Failed, Where() + ", failed");

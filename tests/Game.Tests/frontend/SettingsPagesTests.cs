@@ -161,23 +161,4 @@ public class SettingsPagesTests
         Assert.Equal(0, menu.Store.GetInt("DisplaySmoothing"));
         Assert.Contains("next start", menu.Engine.Find("SmoothingNote")!.GetComponent<ScreenText>()!.Text);
     }
-
-    [Fact]
-    public void The_controls_page_lists_every_action_with_its_keyboard_and_gamepad_binding()
-    {
-        using var menu = new MenuHost();
-        menu.Press("setting");
-        menu.Press("ControlsTab");
-        var page = menu.Engine.Find("ControlsPage")!;
-        Assert.Equal(ControlsPageBuilder.Rows.Count + 1, page.ChildCount);
-        string Cell(int row, string column) => page.GetChild(row).FindDescendant(column)!.GetComponent<ScreenText>()!.Text;
-        Assert.Equal(("Keyboard", "Gamepad"), (Cell(0, "Keyboard"), Cell(0, "Gamepad")));
-        var actions = Enumerable.Range(1, ControlsPageBuilder.Rows.Count).Select(r => Cell(r, "Action")).ToList();
-        Assert.Contains("Jump", actions);
-        Assert.Contains("Nitro", actions);
-        Assert.Contains("Pause", actions);
-        var nitro = actions.IndexOf("Nitro") + 1;
-        Assert.Equal("N / Left Shift", Cell(nitro, "Keyboard"));
-        Assert.Equal("Y", Cell(nitro, "Gamepad"));
-    }
 }

@@ -14,12 +14,37 @@ public class SettingsSwitchTests
     public void The_steering_switch_starts_from_the_stored_control_and_one_press_flips_it(string? stored, bool tilt)
     {
         using var menu = new MenuHost(store => { if (stored is not null) store.SetString("control", stored); });
+        menu.Game.Host.ConnectGamepad();
+        menu.Game.Host.RunFrame();
         AssertSteering(menu.Menu, tilt);
 
         menu.Press("setting");
         menu.Press(tilt ? "Handle" : "Gravity");
         AssertSteering(menu.Menu, !tilt);
         Assert.Equal(tilt ? "false" : "true", menu.Store.GetString("control"));
+    }
+
+    [Fact]
+    public void Tilt_is_offered_only_while_a_gamepad_is_plugged_in_and_says_the_left_stick_tilts()
+    {
+        using var menu = new MenuHost();
+        menu.Press("setting");
+        Assert.False(menu.Menu.Gravity.Owner.ActiveSelf);
+        Assert.Equal("Tilt needs a gamepad: its left stick tilts the bike.", menu.Engine.Find("TiltNeedsGamepad")!.GetComponent<ScreenText>()!.Text);
+
+        menu.Game.Host.ConnectGamepad();
+        menu.Game.Host.RunFrame();
+        Assert.Null(menu.Engine.Find("TiltNeedsGamepad"));
+        Assert.Equal("Tilt (left stick)", menu.Menu.Gravity.Owner.GetChild(0).GetComponent<ScreenText>()!.Text);
+        menu.Press("Gravity");
+        Assert.True(MainMenu.isAcceleormeter);
+
+        // Unplugged with tilt chosen: the choice stays, buttons stay reachable, and tilt is not offered again until the pad is back.
+        menu.Game.Host.DisconnectGamepad();
+        menu.Game.Host.RunFrame();
+        Assert.False(menu.Menu.Gravity.Owner.ActiveSelf);
+        Assert.True(menu.Menu.Handle.Interactable);
+        Assert.Equal("true", menu.Store.GetString("control"));
     }
 
     static void AssertSteering(MainMenu menu, bool tilt)

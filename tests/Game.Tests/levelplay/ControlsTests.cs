@@ -93,6 +93,12 @@ public class ControlsTests
         MainMenu.Currentlives = 2;
         t.Engine.Launch(2);
         t.Host.RunUntil(() => t.Engine.FindIncludingHidden("HUD")!.ActiveInScene, 400);
+        Assert.Null(t.Engine.Find("throttle"));
+        // On the desktop the ride buttons wait hidden for the first click on the ride screen.
+        t.Host.TouchDown(0, new System.Numerics.Vector2(640, 300));
+        t.Host.RunFrame();
+        t.Host.TouchUp(0, new System.Numerics.Vector2(640, 300));
+        t.Host.RunFrame();
         var throttle = t.Engine.Find("throttle")!;
         var bounds = throttle.GetComponent<ScreenRect>()!.ScreenBounds;
         var centre = new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2);
@@ -103,5 +109,28 @@ public class ControlsTests
         t.Host.TouchUp(0, centre);
         t.Host.RunFrame();
         Assert.False(bike.isAccBtn);
+    }
+
+    [Theory]
+    [InlineData(RideButtonsMode.Auto, false, true, false)]
+    [InlineData(RideButtonsMode.Always, true, true, true)]
+    [InlineData(RideButtonsMode.Never, false, false, false)]
+    public void The_ride_buttons_show_by_the_setting_and_in_auto_from_a_click_to_the_next_key(RideButtonsMode mode, bool atFirst, bool afterClick, bool afterKey)
+    {
+        using var t = new ServiceTestHost();
+        GameScenes.Register(t.Engine);
+        MainMenu.Currentlives = 2;
+        RideButtonsSetting.Write(t.Engine.Store, mode);
+        t.Engine.Launch(2);
+        t.Host.RunUntil(() => t.Engine.FindIncludingHidden("HUD")!.ActiveInScene, 400);
+        bool Shown() => t.Engine.Find("button controls") is not null;
+        Assert.Equal(atFirst, Shown());
+        t.Host.TouchDown(0, new System.Numerics.Vector2(640, 300));
+        t.Host.RunFrame();
+        t.Host.TouchUp(0, new System.Numerics.Vector2(640, 300));
+        t.Host.RunFrame();
+        Assert.Equal(afterClick, Shown());
+        t.Host.Tap(Key.Up);
+        Assert.Equal(afterKey, Shown());
     }
 }

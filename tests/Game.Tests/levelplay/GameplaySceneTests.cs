@@ -78,9 +78,9 @@ public class GameplaySceneTests
     [Fact]
     public void The_fail_panel_buttons_work_from_the_keyboard()
     {
-        using var t = Launch(3);
+        using var t = Launch(9);
         t.Host.Hold(Key.Up);
-        t.Host.RunUntil(() => Showing(t, "LevelFailPanel"), 60 * 30);
+        Assert.True(t.Host.RunUntil(() => Showing(t, "LevelFailPanel"), 60 * 30), "the first mine failed the run");
         t.Host.Release(Key.Up);
         t.Host.RunFrame();
         Assert.Equal("continue", t.Engine.Widgets.Focused?.Owner.Name);
@@ -101,9 +101,10 @@ public class GameplaySceneTests
         var pipe = CoursePieces(t, 23, "pipe ").First().GetComponent<MeshRenderer>()!;
         var firstPlank = CoursePieces(t, 23, "loose ").First();
         var pipeLooks = new HashSet<bool>();
-        foreach (var controls in run.Frames())
+        var controls = new RecordedControls(run);
+        t.Engine.Services.Register<IRideControlSource>(controls);
+        while (!controls.Ended)
         {
-            RideControlKeys.Play(controls, t.Host.Hold, t.Host.Release);
             t.Host.RunFrame();
             pipeLooks.Add(pipe.Material.SeeThrough);
             if (BodyTrigger.finish || Motorcycle_Controller.crash) break;

@@ -49,9 +49,9 @@ public class RideCalloutsTests
     public void The_checkpoint_key_is_offered_only_while_a_checkpoint_holds_a_respawn_point()
     {
         using var t = Riding();
-        Assert.DoesNotContain("C checkpoint", Text(t, "keys"));
+        Assert.DoesNotContain("C checkpoint", Text(t, "controls help"));
         Checkpoint.lastPoint = t.Engine.CreateObject("a checkpoint");
         t.Host.RunFrame();
-        Assert.EndsWith(DesktopRideControls.CheckpointHelpText, Text(t, "keys"));
+        Assert.EndsWith("R restart   C checkpoint", Text(t, "controls help"));
     }
 }

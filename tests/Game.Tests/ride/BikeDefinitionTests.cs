@@ -9,6 +9,7 @@ public class BikeDefinitionTests
         name = Test Bike
         style = trail
         speed = 50
+        nitroSpeed = 70
         fig = 10
         fig2 = 6
         groundedWeightFactor = 7
@@ -19,6 +20,7 @@ public class BikeDefinitionTests
         wheelMass = 2
         maxFrameSpin = 5
         frameAngularDrag = 1
+        spinSteadying = 0
         suspension = 900
         wheelRadius = 0.34
         wheelbase = 1.4
@@ -51,6 +53,7 @@ public class BikeDefinitionTests
         Assert.Equal("Test Bike", bike.Name);
         Assert.Equal(BikeStyle.Trail, bike.Style);
         Assert.Equal(50f, bike.Speed);
+        Assert.Equal(70f, bike.NitroSpeed);
         Assert.Equal(6, bike.Fig2);
         Assert.Equal(0.34f, bike.WheelRadius);
         Assert.Equal(RampRider.Platform.Colour.FromHex("#FF8800"), bike.FrameColour);
@@ -59,13 +62,13 @@ public class BikeDefinitionTests
     [Theory]
     [InlineData("speed = 50", "speed = fast", "test.bike, line 4: field 'speed' must be a number, found 'fast'.")]
     [InlineData("speed = 50", "speed = 500", "test.bike, line 4: field 'speed' must lie between 20 and 120, found 500.")]
-    [InlineData("fig = 10", "fig = 2.5", "test.bike, line 5: field 'fig' must be a whole number, found '2.5'.")]
+    [InlineData("fig = 10", "fig = 2.5", "test.bike, line 6: field 'fig' must be a whole number, found '2.5'.")]
     [InlineData("style = trail", "style = scooter", "test.bike, line 3: field 'style' must be one of trail, enduro, sport, chopper, rocket, found 'scooter'.")]
-    [InlineData("frameColour = #FF8800", "frameColour = orange", "test.bike, line 19: field 'frameColour' must be a colour '#RRGGBB', found 'orange'.")]
-    [InlineData("grip = 1.2", "grip = 1.2\ngrip = 1.3", "test.bike, line 19: field 'grip' is given twice (first on line 18).")]
-    [InlineData("grip = 1.2", "grip 1.2", "test.bike, line 18: expected 'field = value', found 'grip 1.2'.")]
-    [InlineData("grip = 1.2", "grip = 1.2\nturbo = 3", "test.bike, line 19: field 'turbo' is not a bike field.")]
-    [InlineData("grip = 1.2", "grip =", "test.bike, line 18: field 'grip' has no value.")]
+    [InlineData("frameColour = #FF8800", "frameColour = orange", "test.bike, line 21: field 'frameColour' must be a colour '#RRGGBB', found 'orange'.")]
+    [InlineData("grip = 1.2", "grip = 1.2\ngrip = 1.3", "test.bike, line 21: field 'grip' is given twice (first on line 20).")]
+    [InlineData("grip = 1.2", "grip 1.2", "test.bike, line 20: expected 'field = value', found 'grip 1.2'.")]
+    [InlineData("grip = 1.2", "grip = 1.2\nturbo = 3", "test.bike, line 21: field 'turbo' is not a bike field.")]
+    [InlineData("grip = 1.2", "grip =", "test.bike, line 20: field 'grip' has no value.")]
     [InlineData("grip = 1.2\n", "", "test.bike: field 'grip' is missing.")]
     public void A_bad_file_is_an_error_naming_the_file_the_line_and_the_field(string line, string replacement, string message)
     {

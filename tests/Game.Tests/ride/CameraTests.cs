@@ -7,17 +7,48 @@ namespace RampRider.Game.Tests.ride;
 
 public class CameraTests
 {
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void At_full_speed_the_side_camera_keeps_the_bike_in_the_left_third_and_twenty_metres_of_track_ahead_in_view(int width, int height)
+    {
+        using var ride = RideHost.FlatGround();
+        ride.Engine.Screen.Width = width;
+        ride.Engine.Screen.Height = height;
+        var camera = ride.Engine.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
+        ride.Host.RunFrames(2);
+        var restDepth = -camera.Transform.Position.Z;
+        ride.Host.Hold(Key.Up);
+        ride.Host.RunSeconds(6);
+
+        var bike = ride.Bike.body!.Transform.DrawnPosition;
+        var onScreen = camera.WorldToViewport(bike);
+        Assert.InRange(onScreen.X, 0.05f, 1f / 3f);
+        Assert.InRange(onScreen.Y, 0.2f, 0.8f);
+        var ahead = camera.WorldToViewport(new Vector3(bike.X + 20f, 0, 0));
+        Assert.True(ahead.X <= 1f, $"the track 20 m ahead is off the picture's right edge (at {ahead.X:F2} of its width)");
+        Assert.True(-camera.Transform.Position.Z > restDepth + 3f, "the view widened with speed");
+    }
+
     [Fact]
-    public void The_side_camera_sits_on_the_bike_in_x_and_y_and_keeps_its_depth()
+    public void The_side_camera_glides_with_the_bike_at_a_steady_speed_without_bobbing()
     {
         using var ride = RideHost.FlatGround();
         ride.Host.Hold(Key.Up);
-        ride.Host.RunFrames(120);
-        var camera = ride.Engine.FindWithTag(Camera.MainCameraTag)!.Transform.Position;
-        var frame = ride.Position;
-        Assert.Equal(frame.X, camera.X, 4);
-        Assert.Equal(frame.Y, camera.Y, 4);
-        Assert.Equal(-RampRider.Content.Scenes.RideStage.CameraDistance, camera.Z, 4);
+        ride.Host.RunSeconds(5);
+        var camera = ride.Engine.FindWithTag(Camera.MainCameraTag)!.Transform;
+        var heights = new List<float>();
+        var steps = new List<float>();
+        var last = camera.Position.X;
+        for (var i = 0; i < 60; i++)
+        {
+            ride.Host.RunFrame();
+            heights.Add(camera.Position.Y);
+            steps.Add(camera.Position.X - last);
+            last = camera.Position.X;
+        }
+        Assert.True(heights.Max() - heights.Min() < 0.05f, $"the camera bobbed by {heights.Max() - heights.Min():F3} m over a second on flat ground");
+        Assert.All(steps, step => Assert.InRange(step, 0.15f, 0.35f));
     }
 
     [Fact]

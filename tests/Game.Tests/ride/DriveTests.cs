@@ -11,8 +11,8 @@ public class DriveTests
         using var ride = RideHost.FlatGround();
         ride.Host.RunFrames(30);
         var start = ride.Position.X;
-        ride.Host.HoldButton(Motorcycle_Controller.ThrottleJoystickButton);
-        ride.Host.HoldButton(Motorcycle_Controller.BrakeJoystickButton);
+        ride.Host.HoldButton(JoystickButton.FaceLeft);
+        ride.Host.HoldButton(JoystickButton.FaceRight);
         ride.Host.RunFrames(60);
 
         Assert.True(ride.Bike.rearWheel!.FreezeRotation);
@@ -25,7 +25,7 @@ public class DriveTests
     {
         using var ride = RideHost.FlatGround();
         ride.Host.RunFrames(30);
-        ride.Host.HoldButton(Motorcycle_Controller.ThrottleJoystickButton);
+        ride.Host.HoldButton(JoystickButton.FaceLeft);
         ride.Host.RunFrames(240);
 
         var bike = ride.Bike;
@@ -59,7 +59,7 @@ public class DriveTests
     [Fact]
     public void The_jump_clears_the_crate_on_the_test_course()
     {
-        using var ride = RideHost.TestCourse();
+        using var ride = RideHost.KickerFixture();
         ride.Host.Hold(Key.Up);
         ride.RunUntil(() => ride.Position.X > 53f, 900, "reaching the crate");
         ride.Host.Tap(Key.Space);
@@ -71,7 +71,7 @@ public class DriveTests
     [Fact]
     public void Without_the_jump_the_crate_stops_the_bike()
     {
-        using var ride = RideHost.TestCourse();
+        using var ride = RideHost.KickerFixture();
         ride.Host.Hold(Key.Up);
         ride.Host.RunFrames(600);
         Assert.True(Motorcycle_Controller.crash || ride.Position.X < TestCourseCrate.X + 2f, $"the bike went through the crate to x = {ride.Position.X}");
@@ -85,13 +85,13 @@ public class DriveTests
     [InlineData(4)]
     public void Every_bike_climbs_the_table_top_and_the_hill_on_throttle(int bike)
     {
-        using (var course = RideHost.TestCourse(bike))
+        using (var course = RideHost.KickerFixture(bike))
         {
             course.Host.Hold(Key.Up);
             course.RunUntil(() => course.Position.X > 46f, 900, "getting over the table-top");
             Assert.False(Motorcycle_Controller.crash);
         }
-        using var hill = RideHost.TestCourseFrom(108f, bike);
+        using var hill = RideHost.KickerFixtureFrom(108f, bike);
         hill.Host.Hold(Key.Up);
         hill.RunUntil(() => hill.Position.X > 150f, 900, "climbing the hill");
         Assert.False(Motorcycle_Controller.crash);
@@ -99,7 +99,7 @@ public class DriveTests
     }
 
     [Fact]
-    public void The_engine_pitch_falls_to_one_half_off_the_throttle_and_stays_near_one_on_it()
+    public void The_engine_pitch_falls_to_one_half_off_the_throttle_and_rises_with_the_wheel_up_to_full_speed()
     {
         using var ride = RideHost.FlatGround();
         ride.Host.RunFrame();
@@ -114,12 +114,14 @@ public class DriveTests
         Assert.True(bike.audioSource.IsPlaying);
 
         ride.Host.Hold(Key.Up);
-        for (var i = 0; i < 120; i++)
-        {
-            ride.Host.RunFrame();
-            Assert.InRange(bike.pitch, 0.95f, 1.05f);
-        }
+        ride.Host.RunFrames(3);
+        var pulling = bike.pitch;
+        ride.Host.RunSeconds(5);
+        var atSpeed = bike.pitch;
+        Assert.InRange(pulling, 0.95f, 1.15f);
+        Assert.True(atSpeed > pulling + 0.4f, $"the pitch rose only from {pulling:F2} to {atSpeed:F2} at full speed");
+        Assert.Equal(Motorcycle_Controller.EnginePitch(bike.rearWheel!.AngularVelocity.Length() / bike.speed), atSpeed, 1);
     }
 
-    static System.Numerics.Vector2 TestCourseCrate => RampRider.Content.Scenes.TestCourse.CrateCentre;
+    static System.Numerics.Vector2 TestCourseCrate => RideHost.CrateCentre;
 }

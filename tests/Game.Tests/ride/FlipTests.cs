@@ -3,7 +3,7 @@ using RampRider.Platform;
 
 namespace RampRider.Game.Tests.ride;
 
-/// <summary>Flips are counted from the frame's angle, one sample per frame, through the 210°–220° arming window.</summary>
+/// <summary>Flips are counted from the frame's angle, one sample per physics step, through the 210°–220° arming window.</summary>
 public class FlipTests
 {
     public enum Counted { Nothing, BackFlip, FrontFlip }
@@ -36,7 +36,8 @@ public class FlipTests
             _ => (0, 0, 0),
         };
         Assert.Equal((score, back, front), (Motorcycle_Controller.score, Motorcycle_Controller.bFlip, Motorcycle_Controller.fFlip));
-        Assert.Equal(expected == Counted.Nothing ? 0.9f : 0.5f, gauge.FillAmount, 3);
+        // A flip raises the gauge to one half at least; a fuller gauge keeps what it has.
+        Assert.Equal(0.9f, gauge.FillAmount, 3);
         Assert.Equal("SCORE : " + score, ride.Engine.Find("score text")!.GetComponent<ScreenText>()!.Text);
         Assert.Equal(expected == Counted.BackFlip ? 1 : 0, ride.Engine.FindIncludingHidden("backflip particle")!.GetComponent<ParticleEffect>()!.EmittedCount);
         Assert.Equal(expected == Counted.FrontFlip ? 1 : 0, ride.Engine.FindIncludingHidden("frontflip particle")!.GetComponent<ParticleEffect>()!.EmittedCount);
@@ -58,9 +59,11 @@ public class FlipTests
         Assert.Equal(0.5f, gauge.FillAmount, 3);
     }
 
+    /// <summary>Turns the held frame and runs one frame of exactly one physics step, where the angle is sampled.</summary>
     static void TurnTo(RideHost ride, float degrees)
     {
         ride.Bike.body!.Transform.EulerZ = degrees;
+        ride.Host.FrameSeconds = GameTime.PhysicsStep;
         ride.Host.RunFrame();
     }
 }

@@ -13,7 +13,7 @@ public class HudControlTests
     [InlineData("right")]
     public void An_on_screen_ride_button_holds_its_flag_while_pressed(string name)
     {
-        using var ride = RideHost.FlatGround();
+        using var ride = RideHost.WithRideButtons();
         ride.Host.RunFrame();
         var bike = ride.Bike;
         var centre = Centre(ride, "button controls/" + name);
@@ -32,7 +32,7 @@ public class HudControlTests
     [Fact]
     public void The_jump_and_nitro_buttons_set_their_requests_on_press_and_the_ride_buttons_stay_out_of_focus_navigation()
     {
-        using var ride = RideHost.FlatGround();
+        using var ride = RideHost.WithRideButtons();
         ride.Host.RunFrame();
         var bike = ride.Bike;
         ride.Host.TouchDown(0, Centre(ride, "button controls/nitro"));
@@ -44,7 +44,8 @@ public class HudControlTests
 
         var buttons = new List<Button>();
         ride.Engine.Find("HUD")!.GetComponentsInChildren(buttons);
-        Assert.Equal(8, buttons.Count);
+        // The six ride buttons, the four of the tilt group and the pause button.
+        Assert.Equal(11, buttons.Count);
         Assert.All(buttons, b => Assert.False(b.Navigable));
     }
 
@@ -54,7 +55,7 @@ public class HudControlTests
     [InlineData(Key.None, JoystickButton.FaceUp)]
     public void The_nitro_key_and_gamepad_button_start_the_boost(Key key, int button)
     {
-        using var ride = RideHost.FlatGround();
+        using var ride = RideHost.WithRideButtons();
         ride.Host.RunFrame();
         if (key != Key.None) ride.Host.Hold(key);
         if (button >= 0) ride.Host.HoldButton(button);
@@ -65,7 +66,7 @@ public class HudControlTests
     [Fact]
     public void The_gamepad_jump_button_jumps_like_the_on_screen_one()
     {
-        using var ride = RideHost.FlatGround();
+        using var ride = RideHost.WithRideButtons();
         ride.Host.RunFrames(30);
         ride.Host.HoldButton(JoystickButton.FaceDown);
         ride.Host.RunFrames(15);
@@ -75,7 +76,7 @@ public class HudControlTests
     [Fact]
     public void With_touch_input_a_finger_over_the_throttle_image_is_the_throttle()
     {
-        using var ride = RideHost.FlatGround();
+        using var ride = RideHost.WithRideButtons();
         ride.Host.RunFrame();
         var bike = ride.Bike;
         bike.forMobile = true;
@@ -93,19 +94,26 @@ public class HudControlTests
     }
 
     [Fact]
-    public void Button_steering_shows_the_button_group_and_tilt_steering_the_tilt_group()
+    public void Button_steering_shows_the_button_group_and_tilt_steering_the_tilt_group_while_a_gamepad_is_there()
     {
-        using (var buttons = RideHost.FlatGround())
+        using (var buttons = RideHost.WithRideButtons())
         {
             buttons.Host.RunFrame();
             Assert.True(buttons.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
             Assert.False(buttons.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
         }
-        using var tilt = RideHost.FlatGround(tiltSteering: true);
+        using var tilt = RideHost.WithRideButtons(tiltSteering: true);
+        tilt.Host.ConnectGamepad();
         tilt.Host.RunFrame();
         Assert.True(tilt.Bike.usingAccelerometer);
         Assert.False(tilt.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
         Assert.True(tilt.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
+
+        // Unplugged mid-ride: there is nothing to tilt, so the buttons steer until the pad is back.
+        tilt.Host.DisconnectGamepad();
+        tilt.Host.RunFrame();
+        Assert.True(tilt.Engine.FindIncludingHidden("button controls")!.ActiveSelf);
+        Assert.False(tilt.Engine.FindIncludingHidden("tilt controls")!.ActiveSelf);
     }
 
     static Vector2 Centre(RideHost ride, string path)

@@ -5,11 +5,11 @@ namespace RampRider.Game.Tests.ride;
 
 public class LeanTests
 {
-    /// <summary>With the script's own defaults and full button input, per second of physics.</summary>
+    /// <summary>With the script's own defaults and full button input, per second of physics (on the ground both leans push alike).</summary>
     [Theory]
     [InlineData(true, false, false, 20000f)]
     [InlineData(true, false, true, 6000f)]
-    [InlineData(false, true, false, -40000f)]
+    [InlineData(false, true, false, -20000f)]
     [InlineData(false, true, true, -6000f)]
     [InlineData(true, true, false, 20000f)]
     [InlineData(false, false, false, 0f)]
@@ -51,8 +51,9 @@ public class LeanTests
         // Both on-screen lean buttons held (both keys would cancel out on the axis).
         bike.isLeftBtn = true;
         bike.isRightBtn = true;
+        ride.Host.FrameSeconds = GameTime.PhysicsStep;
         ride.Host.RunFrame();
-        var t = Math.Clamp(bike.leanSpeed * ride.Engine.Time.FrameTime, 0f, 1f);
+        var t = Math.Clamp(bike.leanSpeed * GameTime.PhysicsStep, 0f, 1f);
         var expected = System.Numerics.Vector3.Lerp(System.Numerics.Vector3.Lerp(leaned, bike.leanBackwardTargetPosition, t), bike.leanForwardTargetPosition, t);
         Assert.Equal(expected, bike.hips.TargetPosition);
     }

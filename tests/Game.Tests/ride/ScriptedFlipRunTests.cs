@@ -11,12 +11,12 @@ public class ScriptedFlipRunTests
 
     static RunResult RideTheCourse()
     {
-        using var ride = RideHost.TestCourse();
+        using var ride = RideHost.KickerFixture();
         var host = ride.Host;
         host.Hold(Key.Up);
         ride.RunUntil(() => ride.Position.X > 53f, 900, "reaching the crate");
         host.Tap(Key.Space);
-        ride.RunUntil(() => ride.Position.X > TestCourse.KickerLipX - 1.5f, 600, "reaching the kicker");
+        ride.RunUntil(() => ride.Position.X > RideHost.KickerLipX - 1.5f, 600, "reaching the kicker");
         host.Hold(Key.Left);
         ride.RunUntil(() => ride.Angle is > 200f and < 220f, 300, "turning upside down");
         ride.RunUntil(() => ride.Angle is > 280f and < 330f, 300, "coming round");
@@ -32,11 +32,11 @@ public class ScriptedFlipRunTests
     [Fact]
     public void Lean_forward_held_off_the_kicker_turns_a_front_flip()
     {
-        using var ride = RideHost.TestCourse();
+        using var ride = RideHost.KickerFixture();
         ride.Host.Hold(Key.Up);
         ride.RunUntil(() => ride.Position.X > 53f, 900, "reaching the crate");
         ride.Host.Tap(Key.Space);
-        ride.RunUntil(() => ride.Position.X > TestCourse.KickerLipX + 0.2f, 600, "leaving the kicker");
+        ride.RunUntil(() => ride.Position.X > RideHost.KickerLipX + 0.2f, 600, "leaving the kicker");
         ride.Host.Hold(Key.Right);
         ride.RunUntil(() => Motorcycle_Controller.fFlip == 1, 240, "the front flip");
         Assert.Equal((150, 0), (Motorcycle_Controller.score, Motorcycle_Controller.bFlip));
@@ -47,7 +47,7 @@ public class ScriptedFlipRunTests
     {
         var first = RideTheCourse();
         Assert.Equal((100, 1, 0, false), (first.Score, first.BackFlips, first.FrontFlips, first.Crashed));
-        Assert.True(first.FinalX > TestCourse.KickerLipX + 20f, $"the bike stopped at x = {first.FinalX}");
+        Assert.True(first.FinalX > RideHost.KickerLipX + 20f, $"the bike stopped at x = {first.FinalX}");
 
         var second = RideTheCourse();
         Assert.Equal(first, second);

@@ -18,7 +18,8 @@ public class LifecycleTests
 
         t.Host.FrameSeconds = 0.02f;
         t.Host.RunFrame();
-        Assert.Equal(new[] { "a:create", "a:enable", "a:start", "a:frame", "a:late" }, journal);
+        // A new behaviour starts before the frame's physics steps, so its first step is the scene's first.
+        Assert.Equal(new[] { "a:create", "a:enable", "a:start", "a:step", "a:frame", "a:late" }, journal);
 
         journal.Clear();
         t.Host.RunFrame();

@@ -134,4 +134,59 @@ public class WaitingTests
         t.Host.RunFrame();
         Assert.Single(w.Journal);
     }
+
+    /// <summary>In its first physics step asks for a delayed call, a routine that waits and then destroys an object after a delay, and a timed destroy.</summary>
+    sealed class StepStarter : Behaviour
+    {
+        public readonly List<string> Journal = new();
+        bool started;
+
+        public void Called() => Journal.Add($"call@{Engine.Time.PhysicsStepCount}");
+
+        protected internal override void OnPhysicsStep()
+        {
+            if (Engine.Find("first") is null && !Journal.Exists(e => e.StartsWith("first"))) Journal.Add($"first gone@{Engine.Time.PhysicsStepCount}");
+            if (Engine.Find("second") is null && !Journal.Exists(e => e.StartsWith("second"))) Journal.Add($"second gone@{Engine.Time.PhysicsStepCount}");
+            if (started) return;
+            started = true;
+            Invoke(nameof(Called), 0.1f);
+            StartRoutine(DropLater());
+            Engine.Destroy(Engine.Find("first")!, 0.3f);
+        }
+
+        IEnumerator DropLater()
+        {
+            yield return new WaitSeconds(0.2f);
+            Journal.Add($"routine@{Engine.Time.PhysicsStepCount}");
+            Engine.Destroy(Engine.Find("second")!, 0.5f);
+        }
+    }
+
+    static List<string> StepStarted(float frameSeconds)
+    {
+        using var t = new TestHost(e =>
+        {
+            e.CreateObject("first");
+            e.CreateObject("second");
+            e.CreateObject("s").AddComponent<StepStarter>();
+        });
+        t.Host.FrameSeconds = 0.02f;
+        t.Host.RunFrame();
+        t.Host.FrameSeconds = frameSeconds;
+        t.Host.RunFrames((int)(1.5f / frameSeconds));
+        return t.Engine.Find("s")!.GetComponent<StepStarter>()!.Journal;
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    [InlineData(0.047f)]
+    public void What_a_physics_step_starts_counts_physics_steps_whatever_the_frame_rate(float frameSeconds)
+    {
+        // Asked for in step 1: the call runs after step 6 and the routine goes on after step 11; the object
+        // destroyed 0.3 s after step 1 is gone for step 17, the one destroyed 0.5 s after step 11 for step 37.
+        var atFifty = StepStarted(0.02f);
+        Assert.Equal(new[] { "call@6", "routine@11", "first gone@17", "second gone@37" }, atFifty);
+        Assert.Equal(atFifty, StepStarted(frameSeconds));
+    }
 }

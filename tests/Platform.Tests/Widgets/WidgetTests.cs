@@ -77,17 +77,33 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Arrows_move_the_focus_and_enter_clicks_it()
+    public void The_navigation_bindings_move_the_focus_and_press_it_and_none_are_there_until_given()
     {
         var (t, journal) = Make();
         using var _ = t;
         t.Host.Tap(Key.Down);
-        Assert.Equal("play", t.Engine.Widgets.Focused!.Owner.Name);
+        Assert.Null(t.Engine.Widgets.Focused);
+
+        t.Engine.Widgets.Navigation = new MenuNavigation
+        {
+            Up = new[] { InputBinding.Of(Key.Up) },
+            Down = new[] { InputBinding.Of(Key.Down), InputBinding.Of(PadDirection.Down) },
+            Confirm = new[] { InputBinding.Of(Key.Enter) },
+        };
         t.Host.Tap(Key.Down);
+        Assert.Equal("play", t.Engine.Widgets.Focused!.Owner.Name);
+        t.Host.SetStick(new Vector2(0, -0.9f));
+        t.Host.RunFrame();
+        t.Host.SetStick(Vector2.Zero);
+        t.Host.RunFrame();
         Assert.Equal("garage", t.Engine.Widgets.Focused!.Owner.Name);
         t.Host.Tap(Key.Enter);
         Assert.Equal("garage click", journal[^1]);
         Assert.Equal(ButtonLook.Hover, t.Engine.Widgets.Focused!.Look);
+
+        t.Engine.Widgets.NavigationHeld = true;
+        t.Host.Tap(Key.Up);
+        Assert.Equal("garage", t.Engine.Widgets.Focused!.Owner.Name);
     }
 
     [Fact]

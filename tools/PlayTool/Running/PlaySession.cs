@@ -19,27 +19,28 @@ public sealed class PlaySession : IDisposable
 
     readonly bool ownsFolder;
     readonly SortedDictionary<int, Vector2> fingers = new();
+    readonly Action<HeadlessHost> wire;
     bool quitReported;
     bool finished;
+    long framesOfEarlierLaunches;
 
     /// <param name="storeFolder">Where the store and the log live; null for a new folder that is removed at the end.</param>
     /// <param name="wire">Gives the host its scenes and services; null for the game's own.</param>
     public PlaySession(string? storeFolder, TextWriter output, float frameSeconds = HeadlessHost.DefaultFrameSeconds, Action<HeadlessHost>? wire = null)
     {
-        // A launch starts with the game's class-level state at its start values, as a new process would.
-        LaunchState.Reset();
         ownsFolder = storeFolder is null;
         Folder = storeFolder ?? Path.Combine(Path.GetTempPath(), "ramp-rider-play", Guid.NewGuid().ToString("N"));
         Output = output;
-        Host = new HeadlessHost(Folder, frameSeconds, echoLog: false);
-        foreach (var line in Host.Log.Lines) output.WriteLine(line);
-        Host.Log.LineWritten += Echo;
-        (wire ?? GameWiring.Register)(Host);
+        this.wire = wire ?? GameWiring.Register;
+        Host = NewHost(frameSeconds);
     }
 
     public string Folder { get; }
     public TextWriter Output { get; }
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>Frames played since the first launch, over every relaunch.</summary>
+    public long FramesPlayed => framesOfEarlierLaunches + Engine.Time.FrameCount;
     public Engine Engine => Host.Engine;
     public PreferencesStore Store => Host.Store;
     public bool Launched { get; private set; }
@@ -52,8 +53,39 @@ public sealed class PlaySession : IDisposable
 
     void Echo(string line)
     {
-        if (FrameNumbers) Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Engine.Time.FrameCount,6}] {line}"));
+        if (FrameNumbers) Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{FramesPlayed,6}] {line}"));
         else Output.WriteLine(line);
+    }
+
+    HeadlessHost NewHost(float frameSeconds)
+    {
+        // A launch starts with the game's class-level state at its start values, as a new process would.
+        LaunchState.Reset();
+        var host = new HeadlessHost(Folder, frameSeconds, echoLog: false);
+        foreach (var line in host.Log.Lines) Output.WriteLine(line);
+        host.Log.LineWritten += Echo;
+        wire(host);
+        return host;
+    }
+
+    /// <summary>
+    /// Closes the game as closing its window does (the quit handlers run, the store reaches the disk) and starts it
+    /// again on the same data folder, as a new process: in the named or numbered scene, scene 0 when null. Keys,
+    /// buttons and fingers start up; the gamepad is plugged in again if it was.
+    /// </summary>
+    public string? Relaunch(string? scene)
+    {
+        var frameSeconds = Host.FrameSeconds;
+        var gamepad = Host.GamepadConnected;
+        framesOfEarlierLaunches += Engine.Time.FrameCount;
+        Host.Dispose();
+        Host.Log.LineWritten -= Echo;
+        fingers.Clear();
+        quitReported = false;
+        Launched = false;
+        Host = NewHost(frameSeconds);
+        if (gamepad) Host.ConnectGamepad();
+        return Launch(scene);
     }
 
     /// <summary>Starts the game in the named or numbered scene (scene 0 when null); the reason when there is no such scene.</summary>
@@ -85,7 +117,7 @@ public sealed class PlaySession : IDisposable
             var before = GC.GetAllocatedBytesForCurrentThread();
             Host.RunFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            watch.Add(Engine.Time.FrameCount, bytes, Engine.Scenes.LoadCount != loads);
+            watch.Add(FramesPlayed, bytes, Engine.Scenes.LoadCount != loads);
         }
         if (!Host.ShouldClose) return true;
         if (!quitReported)

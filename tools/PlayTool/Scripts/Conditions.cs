@@ -1,3 +1,4 @@
+using RampRider.Game;
 using RampRider.Platform;
 using RampRider.PlayTool.Running;
 
@@ -51,14 +52,17 @@ public sealed record ShownCondition(string ObjectName, bool Shown) : Condition
     }
 }
 
-/// <summary>"text NAME = TEXT" and "text NAME contains TEXT": the screen text of the active object of that name.</summary>
+/// <summary>
+/// "text NAME = TEXT" and "text NAME contains TEXT": the screen text of the active object of that name, or of
+/// its first child that has one (a button's label).
+/// </summary>
 public sealed record TextCondition(string ObjectName, string Expected, bool Contains) : Condition
 {
     public override string Text => $"text {Quote.Name(ObjectName)} {(Contains ? "contains" : "=")} \"{Expected}\"";
 
     public override bool Holds(PlaySession session)
     {
-        var text = session.Engine.Find(ObjectName)?.GetComponent<ScreenText>()?.Text;
+        var text = ScreenTextOf(session.Engine.Find(ObjectName))?.Text;
         return text is not null && (Contains ? text.Contains(Expected, StringComparison.Ordinal) : text == Expected);
     }
 
@@ -66,8 +70,17 @@ public sealed record TextCondition(string ObjectName, string Expected, bool Cont
     {
         var target = session.Engine.Find(ObjectName);
         if (target is null) return "no such object is shown";
-        var text = target.GetComponent<ScreenText>();
+        var text = ScreenTextOf(target);
         return text is null ? "it has no screen text" : $"it reads \"{text.Text}\"";
+    }
+
+    static ScreenText? ScreenTextOf(SceneObject? target)
+    {
+        if (target is null) return null;
+        if (target.GetComponent<ScreenText>() is { } own) return own;
+        foreach (var child in target.Children)
+            if (child.ActiveSelf && child.GetComponent<ScreenText>() is { } label) return label;
+        return null;
     }
 }
 
@@ -79,4 +92,18 @@ public sealed record QuitCondition : Condition
     public override bool Holds(PlaySession session) => session.Engine.QuitRequested;
 
     public override string Seen(PlaySession session) => "the game is still running";
+}
+
+/// <summary>"bike x OP NUMBER": how far along the course (in metres of world x) the frame of the bike in play is.</summary>
+public sealed record BikeCondition(Comparison Op, float Metres) : Condition
+{
+    public override string Text => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bike x {StoreCondition.SymbolOf(Op)} {Metres}");
+
+    public override bool Holds(PlaySession session) => X(session) is { } x && StoreCondition.Compare(x, Op, Metres);
+
+    public override string Seen(PlaySession session) =>
+        X(session) is { } x ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the bike is at x = {x:0.00}") : "no bike is in play";
+
+    static float? X(PlaySession session) =>
+        session.Engine.FindWithTag(Motorcycle_Controller.PlayerTag)?.GetComponent<Motorcycle_Controller>()?.body?.Transform.Position.X;
 }

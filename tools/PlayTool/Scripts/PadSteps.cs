@@ -30,3 +30,13 @@ public sealed record StickStep(int Line, Vector2 Value) : ScriptStep(Line)
 {
     public override void Run(PlaySession session) => session.Host.SetStick(Value);
 }
+
+/// <summary>"pad-connect" and "pad-disconnect": the gamepad is plugged in, or pulled out (its buttons and stick let go).</summary>
+public sealed record PadConnectStep(int Line, bool Connected) : ScriptStep(Line)
+{
+    public override void Run(PlaySession session)
+    {
+        if (Connected) session.Host.ConnectGamepad();
+        else session.Host.DisconnectGamepad();
+    }
+}

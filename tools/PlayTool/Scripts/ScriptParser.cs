@@ -17,8 +17,9 @@ public static class ScriptParser
 
     static readonly string[] commands =
     {
-        "store", "launch", "frame-time", "set", "hold", "release", "tap", "release-all", "pad-hold", "pad-release",
-        "pad-tap", "stick", "touch-down", "touch-move", "touch-up", "tap-at", "click", "wait", "expect", "log", "dump-store",
+        "store", "launch", "relaunch", "frame-time", "set", "hold", "release", "tap", "release-all", "pad-hold", "pad-release",
+        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "wait",
+        "expect", "log", "dump-store",
     };
 
     public static PlayScript Parse(string text)
@@ -64,6 +65,7 @@ public static class ScriptParser
         switch (line.Command)
         {
             case "launch": return new LaunchStep(n, line.AtEnd ? null : line.Text("a scene name or index"));
+            case "relaunch": return new RelaunchStep(n, line.AtEnd ? null : line.Text("a scene name or index"));
             case "frame-time": return new FrameTimeStep(n, FrameTime(line));
             case "set": return SetStore(line);
             case "hold": return new KeyStep(n, KeyName(line), true);
@@ -74,6 +76,8 @@ public static class ScriptParser
             case "pad-release": return new PadButtonStep(n, PadButton(line), false);
             case "pad-tap": return new PadTapStep(n, PadButton(line));
             case "stick": return new StickStep(n, new Vector2(line.Float(-1, 1, "the stick's x"), line.Float(-1, 1, "the stick's y")));
+            case "pad-connect": return new PadConnectStep(n, true);
+            case "pad-disconnect": return new PadConnectStep(n, false);
             case "touch-down": return new TouchStep(n, Finger(line), true, Point(line));
             case "touch-move": return new TouchMoveStep(n, Finger(line), Point(line));
             case "touch-up": return new TouchStep(n, Finger(line), false, line.AtEnd ? null : Point(line));
@@ -170,7 +174,7 @@ public static class ScriptParser
 
     static Condition ConditionOf(LineReader line)
     {
-        var kind = line.Word("a condition: scene, log contains, shown, hidden, text, store or quit");
+        var kind = line.Word("a condition: scene, log contains, shown, hidden, text, store, bike x or quit");
         switch (kind)
         {
             case "scene": return new SceneCondition(line.Text("a scene name or index"));
@@ -192,9 +196,17 @@ public static class ScriptParser
                 return new TextCondition(name, expected.Text, op == "contains");
             }
             case "store": return StoreConditionOf(line);
+            case "bike":
+            {
+                var what = line.Word("'x'");
+                if (what != "x") throw line.Error($"expected 'bike x OP METRES', found 'bike {what}'");
+                var symbol = line.Word("a comparison (=, !=, <, <=, >, >=)");
+                if (!StoreCondition.Operators.TryGetValue(symbol, out var op)) throw line.Error($"unknown comparison '{symbol}' (use =, !=, <, <=, >, >=)");
+                return new BikeCondition(op, line.Float(-100000, 100000, "metres of world x"));
+            }
             case "quit": return new QuitCondition();
             default:
-                throw line.Error($"unknown condition '{kind}' (conditions: scene, log contains, shown, hidden, text, store, quit)");
+                throw line.Error($"unknown condition '{kind}' (conditions: scene, log contains, shown, hidden, text, store, bike x, quit)");
         }
     }
 

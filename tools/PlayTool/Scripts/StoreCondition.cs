@@ -14,17 +14,24 @@ public sealed record StoreCondition(string Key, Comparison Op, int? Number, stri
         ["<="] = Comparison.LessOrEqual, [">"] = Comparison.Greater, [">="] = Comparison.GreaterOrEqual,
     };
 
-    public override string Text => $"store {Key} {Symbol} {(Number is { } n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "\"" + Expected + "\"")}";
+    public override string Text => $"store {Key} {SymbolOf(Op)} {(Number is { } n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "\"" + Expected + "\"")}";
 
-    string Symbol
+    public static string SymbolOf(Comparison comparison)
     {
-        get
-        {
-            foreach (var (symbol, op) in Operators)
-                if (op == Op) return symbol;
-            return "?";
-        }
+        foreach (var (symbol, op) in Operators)
+            if (op == comparison) return symbol;
+        return "?";
     }
+
+    public static bool Compare(float value, Comparison op, float expected) => op switch
+    {
+        Comparison.Equal => value == expected,
+        Comparison.NotEqual => value != expected,
+        Comparison.Less => value < expected,
+        Comparison.LessOrEqual => value <= expected,
+        Comparison.Greater => value > expected,
+        _ => value >= expected,
+    };
 
     public override bool Holds(PlaySession session)
     {
@@ -34,16 +41,7 @@ public sealed record StoreCondition(string Key, Comparison Op, int? Number, stri
             var same = store.GetString(Key) == Expected;
             return Op == Comparison.Equal ? same : !same;
         }
-        var value = store.GetInt(Key);
-        return Op switch
-        {
-            Comparison.Equal => value == expected,
-            Comparison.NotEqual => value != expected,
-            Comparison.Less => value < expected,
-            Comparison.LessOrEqual => value <= expected,
-            Comparison.Greater => value > expected,
-            _ => value >= expected,
-        };
+        return Compare(store.GetInt(Key), Op, expected);
     }
 
     public override string Seen(PlaySession session)

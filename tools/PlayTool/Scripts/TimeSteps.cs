@@ -43,3 +43,16 @@ public sealed record LaunchStep(int Line, string? Scene) : ScriptStep(Line)
         if (problem is not null) throw Fail(problem);
     }
 }
+
+/// <summary>
+/// "relaunch [SCENE]": closes the game as closing its window does and starts it again on the same data folder,
+/// as a new process would, in a scene of the build (scene 0 without one).
+/// </summary>
+public sealed record RelaunchStep(int Line, string? Scene) : ScriptStep(Line)
+{
+    public override void Run(PlaySession session)
+    {
+        var problem = session.Relaunch(Scene);
+        if (problem is not null) throw Fail(problem);
+    }
+}

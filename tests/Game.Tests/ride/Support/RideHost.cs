@@ -1,6 +1,6 @@
 using System.Numerics;
 using RampRider.Content;
-using RampRider.Content.Ride;
+using RampRider.Content.Courses;
 using RampRider.Content.Scenes;
 using RampRider.Game;
 using RampRider.Platform;
@@ -9,21 +9,42 @@ using RampRider.Platform.Headless;
 namespace RampRider.Game.Tests.ride.Support;
 
 /// <summary>
-/// A headless launch in a folder of its own with one ride scene: the test course, or a bike on flat ground
-/// or high in empty air. The class-level game state starts fresh.
+/// A headless launch of the real gameplay scene (its camera, HUD and level play controller) in a folder of its
+/// own, on a shipped course or on a fixture course put in level 1's place: flat ground, or a short course with
+/// a crate and a big kicker. The class-level game state starts fresh.
 /// </summary>
 public sealed class RideHost : IDisposable
 {
-    RideHost(Action<Engine>? scene, int bike = 0, bool tiltSteering = false)
+    /// <summary>The kicker fixture's features: the crate to jump, the big kicker's lip, the hill to climb.</summary>
+    public static readonly Vector2 CrateCentre = new(58.5f, 0.33f);
+    public const float KickerLipX = 76f;
+    public const float HillFootX = 120f;
+
+    /// <summary>A run-up, a table-top, a crate, a big kicker with a long landing, and a climb.</summary>
+    public const string KickerCourse = """
+        name Kicker Fixture
+        ground -16,6 -15,0 26,0 29,0.45 31,0.9 35,0.9 45,0 67,0 70,0.45 73,1.4 75,2.4 76,3.0 76.3,0 120,0 128,1.2 138,3.6 146,4.4 240,4.4 250,9
+        platform x=58 y=0.65 width=1 thickness=0.65
+        star n=1 x=100 y=1.4
+        star n=2 x=160 y=5.8
+        star n=3 x=180 y=5.8
+        greenlight x=200 y=4.4
+        finish x=220 y=4.4 crowd=0
+        """;
+
+    RideHost(int level, string? course, int bike, bool tiltSteering, Action<SceneObject>? place)
     {
         LaunchState.Reset();
+        MainMenu.CurrentLevel = level;
         MainMenu.CurrentBike = bike;
+        MainMenu.Currentlives = Progression.BaseLives(bike);
         MainMenu.isAcceleormeter = tiltSteering;
+        if (course is not null) CourseLibrary.UseCourse(level, course);
         Folder = Path.Combine(Path.GetTempPath(), "ramp-rider-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Folder);
-        if (scene is null) GameScenes.Register(Host.Engine);
-        else Host.Engine.Scenes.Add(new SceneDefinition("ride fixture", scene));
-        Host.Engine.Launch(scene is null ? Host.Engine.Scenes.IndexOf(RampRider.Content.Scenes.TestCourse.SceneName) : 0);
+        GameScenes.Register(Host.Engine);
+        Host.Engine.Launch(GameplayScene.BuildIndex);
+        place?.Invoke(Bike.Owner);
     }
 
     public string Folder { get; }
@@ -36,29 +57,54 @@ public sealed class RideHost : IDisposable
     public float Angle => Bike.body!.Transform.EulerZ;
     public Vector3 Position => Bike.body!.Transform.Position;
 
-    public static RideHost TestCourse(int bike = 0) => new(null, bike);
+    /// <summary>A shipped course with the given bike.</summary>
+    public static RideHost Level(int level, int bike = 0) => new(level, null, bike, false, null);
 
-    /// <summary>The test course with the bike placed further along.</summary>
-    public static RideHost TestCourseFrom(float x, int bike) => new(engine => RampRider.Content.Scenes.TestCourse.Build(engine, new Vector3(x, 0, 0)), bike);
+    /// <summary>The kicker fixture with the bike at its start.</summary>
+    public static RideHost KickerFixture(int bike = 0) => new(1, KickerCourse, bike, false, null);
 
-    /// <summary>Bike 0 standing on a long flat stretch of ground (from x = −20 to 400), or dropped from a height.</summary>
-    public static RideHost FlatGround(float height = 0, int bike = 0, bool tiltSteering = false) => new(engine =>
+    /// <summary>The kicker fixture with the bike placed further along, on flat ground.</summary>
+    public static RideHost KickerFixtureFrom(float x, int bike) => new(1, KickerCourse, bike, false, root => root.Transform.Position = new Vector3(x, 0, 0));
+
+    /// <summary>The bike standing on level ground that runs on for 800 m, or dropped onto it from a height.</summary>
+    public static RideHost FlatGround(float height = 0, int bike = 0, bool tiltSteering = false) =>
+        new(1, FixtureCourses.Flat, bike, tiltSteering, height == 0 ? null : root => root.Transform.Position = new Vector3(0, height, 0));
+
+    /// <summary>
+    /// Flat ground with the on-screen ride buttons set to show always, past the countdown with the HUD up:
+    /// for tests of the buttons themselves.
+    /// </summary>
+    public static RideHost WithRideButtons(bool tiltSteering = false)
     {
-        var start = new Vector3(0, height, 0);
-        var links = RideStage.Build(engine, start);
-        var ground = engine.CreateObject("ground");
-        ground.Tag = Motorcycle_Controller.GroundTag;
-        ground.AddComponent(new EdgeChainCollider { Points = new Vector2[] { new(-20, 0), new(400, 0) } });
-        BikeBuilder.Build(engine, bike, BikeCatalog.Get(bike), start, null, links);
-    }, bike, tiltSteering);
+        var ride = FlatGround(tiltSteering: tiltSteering);
+        RideButtonsSetting.Write(ride.Engine.Store, RideButtonsMode.Always);
+        ride.RunUntil(() => ride.Engine.FindIncludingHidden("HUD")!.ActiveInScene, 400, "the HUD showing after the countdown");
+        return ride;
+    }
 
-    /// <summary>Bike 0 high above nothing, its frame held still (kinematic) so a test can turn it at will.</summary>
-    public static RideHost HeldInTheAir() => new(engine =>
+    /// <summary>
+    /// A bike above the flat ground, pitched by <paramref name="degrees"/> (front wheel up positive) and, with its
+    /// rider, moving forward at <paramref name="speed"/>: a jump caught in the air. Frames are one physics step.
+    /// </summary>
+    public static RideHost Thrown(float height, float degrees, float speed, int bike = 0)
     {
-        var start = new Vector3(0, 50, 0);
-        var links = RideStage.Build(engine, start);
-        var bike = BikeBuilder.Build(engine, 0, BikeCatalog.Get(0), start, null, links);
-        bike.body!.IsKinematic = true;
+        var ride = new RideHost(1, FixtureCourses.Flat, bike, false, root =>
+        {
+            root.Transform.Position = new Vector3(0, height, 0);
+            root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        });
+        var bodies = new List<RigidBody>();
+        ride.Bike.Owner.GetComponentsInChildren(bodies);
+        foreach (var body in bodies) body.Velocity = new Vector3(speed, 0, 0);
+        ride.Host.FrameSeconds = GameTime.PhysicsStep;
+        return ride;
+    }
+
+    /// <summary>Bike 0 high above the flat ground, its frame held still (kinematic) so a test can turn it at will.</summary>
+    public static RideHost HeldInTheAir() => new(1, FixtureCourses.Flat, 0, false, root =>
+    {
+        root.Transform.Position = new Vector3(0, 50, 0);
+        root.GetComponent<Motorcycle_Controller>()!.body!.IsKinematic = true;
     });
 
     /// <summary>Runs frames until the condition holds; fails the test when it did not within the limit.</summary>
@@ -71,6 +117,7 @@ public sealed class RideHost : IDisposable
     {
         Host.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        CourseLibrary.UseShipped();
         LaunchState.Reset();
     }
 }
