@@ -8,22 +8,21 @@ public static class MeshBuilder
     public const int MostRoundSegments = 24;
     public const int FewestRoundSegments = 12;
 
-    /// <summary>
-    /// How far a round shape's flat sides may fall inside its true outline, in world units: at the ride camera's
-    /// nearest, a metre spans about 150 pixels of a 2560×1440 window, so this is about a third of a pixel there.
-    /// </summary>
-    public const float RoundnessTolerance = 0.0023f;
+    /// <summary>How far a round shape's flat sides may fall inside its true outline on the screen, in pixels.</summary>
+    public const float RoundnessTolerancePixels = 0.35f;
+
+    /// <summary>Whether the kind of mesh is round, and so built with as many sides as its size on the screen needs.</summary>
+    public static bool IsRound(MeshKind kind) => kind is MeshKind.Cylinder or MeshKind.Sphere or MeshKind.Capsule;
 
     /// <summary>
-    /// The sides around a round shape of the given radius: enough that its outline stays within the tolerance,
-    /// a multiple of four (so the shape keeps its quarter points), from 12 to 24. A rider's arm (about 5 cm) gets
-    /// 12, a helmet 20, a wheel 24.
+    /// The sides around a round shape whose radius spans the given number of pixels: enough that its outline stays
+    /// within the tolerance, a multiple of four (so the shape keeps its quarter points), from 12 to 24. At the ride
+    /// camera a rider's arm gets 12, a wheel 20; the garage's bike has wheels of 24.
     /// </summary>
-    public static int RoundSegments(float radius)
+    public static int RoundSegments(float radiusInPixels)
     {
-        if (!(radius > 0)) return FewestRoundSegments;
-        var cosine = 1 - RoundnessTolerance / radius;
-        var needed = cosine <= 0 ? FewestRoundSegments : MathF.PI / MathF.Acos(cosine);
+        if (!(radiusInPixels > RoundnessTolerancePixels)) return FewestRoundSegments;
+        var needed = MathF.PI / MathF.Acos(1 - RoundnessTolerancePixels / radiusInPixels);
         var segments = (int)MathF.Ceiling(needed / 4) * 4;
         return Math.Clamp(segments, FewestRoundSegments, MostRoundSegments);
     }
@@ -34,12 +33,13 @@ public static class MeshBuilder
     /// <summary>Rings in each round end of a capsule with the given sides around.</summary>
     public static int CapsuleCapRings(int segments) => segments / 4;
 
-    public static MeshData Build(Mesh mesh) => mesh.Kind switch
+    /// <param name="roundSegments">The sides around a round shape; other shapes do not use it.</param>
+    public static MeshData Build(Mesh mesh, int roundSegments = MostRoundSegments) => mesh.Kind switch
     {
         MeshKind.Box => Box(mesh.Size),
-        MeshKind.Cylinder => Cylinder(mesh.Radius, mesh.Height, mesh.Axis),
-        MeshKind.Sphere => Sphere(mesh.Radius),
-        MeshKind.Capsule => Capsule(mesh.Radius, mesh.Height, mesh.Axis),
+        MeshKind.Cylinder => Cylinder(mesh.Radius, mesh.Height, mesh.Axis, roundSegments),
+        MeshKind.Sphere => Sphere(mesh.Radius, roundSegments),
+        MeshKind.Capsule => Capsule(mesh.Radius, mesh.Height, mesh.Axis, roundSegments),
         MeshKind.ExtrudedPolygon => Extruded(mesh.Outline, mesh.Depth),
         _ => Custom(mesh.Vertices, mesh.Triangles, mesh.VertexColours),
     };
@@ -71,11 +71,10 @@ public static class MeshBuilder
         w.Quad(a, b, c, d, normal, new Vector2(0, vLength), new Vector2(uLength, vLength), new Vector2(uLength, 0), Vector2.Zero);
     }
 
-    public static MeshData Cylinder(float radius, float height, int axis)
+    public static MeshData Cylinder(float radius, float height, int axis, int segments = MostRoundSegments)
     {
         var w = new MeshWriter { Axis = axis };
         var top = height / 2;
-        var segments = RoundSegments(radius);
         for (var i = 0; i < segments; i++)
         {
             var (c0, s0) = Around(i, segments);
@@ -101,21 +100,19 @@ public static class MeshBuilder
         return w.Finish();
     }
 
-    public static MeshData Sphere(float radius)
+    public static MeshData Sphere(float radius, int segments = MostRoundSegments)
     {
         var w = new MeshWriter();
-        var segments = RoundSegments(radius);
         var rings = SphereRings(segments);
         RoundBand(w, radius, segments, 0, rings, rings, 0, 0);
         return w.Finish();
     }
 
     /// <summary>A capsule whose whole length along its axis is the height (at least one diameter).</summary>
-    public static MeshData Capsule(float radius, float height, int axis)
+    public static MeshData Capsule(float radius, float height, int axis, int segments = MostRoundSegments)
     {
         var w = new MeshWriter { Axis = axis };
         var straight = MathF.Max(height - 2 * radius, 0) / 2;
-        var segments = RoundSegments(radius);
         var capRings = CapsuleCapRings(segments);
         var rings = capRings * 2;
         // The upper half of the sphere is lifted and the lower half lowered; the band between them is the straight part.

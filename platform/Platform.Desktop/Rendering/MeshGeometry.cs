@@ -5,7 +5,9 @@ namespace RampRider.Platform.Desktop;
 /// <summary>
 /// A game mesh's triangles as the world batch copies them: the distinct vertices, the triangles as indices into
 /// them, and the box around them, in the mesh's own space. The second and third corner of every triangle swap
-/// places, because the z mirror turns outward-wound triangles inward and OpenGL culls by winding.
+/// places, because the z mirror turns outward-wound triangles inward and OpenGL culls by winding. A long mesh
+/// (a course's ground runs for hundreds of metres) is also cut into stretches, so that only the stretches in the
+/// picture are drawn.
 /// </summary>
 sealed class MeshGeometry
 {
@@ -19,7 +21,16 @@ sealed class MeshGeometry
         DoubleSided = doubleSided;
         LocalMin = min;
         LocalMax = max;
+        Stretches = new[] { this };
     }
+
+    /// <summary>
+    /// The mesh cut along its longest side into stretches of at most <see cref="MeshStretches.StretchLength"/>; a
+    /// short mesh is its only stretch.
+    /// </summary>
+    public MeshGeometry[] Stretches { get; private set; }
+
+    public Vector3 Size => LocalMax - LocalMin;
 
     public static readonly MeshGeometry Empty = new(Array.Empty<Vector3>(), Array.Empty<Vector3>(), Array.Empty<Vector2>(),
         Array.Empty<Vector4>(), Array.Empty<int>(), false, Vector3.Zero, Vector3.Zero);
@@ -66,11 +77,26 @@ sealed class MeshGeometry
             indices[i] = index;
         }
         var (min, max) = data.Bounds();
-        return new MeshGeometry(
+        var whole = new MeshGeometry(
             distinct.Select(v => v.Position).ToArray(),
             distinct.Select(v => v.Normal).ToArray(),
             distinct.Select(v => v.TexCoord).ToArray(),
             distinct.Select(v => v.Colour).ToArray(),
             indices, !data.WindingKnown, min, max);
+        whole.Stretches = MeshStretches.Cut(whole);
+        return whole;
+    }
+
+    /// <summary>A mesh of the given vertices and triangles, with the box around its vertices.</summary>
+    public static MeshGeometry Of(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Vector4[] colours, int[] indices, bool doubleSided)
+    {
+        var min = positions.Length > 0 ? positions[0] : Vector3.Zero;
+        var max = min;
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new MeshGeometry(positions, normals, texCoords, colours, indices, doubleSided, min, max);
     }
 }

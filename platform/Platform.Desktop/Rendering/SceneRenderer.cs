@@ -67,7 +67,7 @@ sealed class SceneRenderer : IDisposable
         Collect(engine);
         var frustum = ViewFrustum.Of(camera, engine.Screen.Aspect);
         GatherLights(frustum);
-        Place(camera.Transform.Position, frustum);
+        Place(camera.Transform.Position, frustum, PixelsPerUnitAtUnitDistance(camera, engine.Screen.Height));
         solid.Sort(nearToFar);
         RankStyles();
         solid.Sort(byStyleThenNearToFar);
@@ -169,15 +169,17 @@ sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Finds each mesh's box in the world and keeps the ones in the picture, with the lights that reach them.</summary>
-    void Place(Vector3 eye, in ViewFrustum frustum)
+    void Place(Vector3 eye, in ViewFrustum frustum, float pixelsPerUnit)
     {
         foreach (var renderer in renderers)
         {
-            var geometry = meshes.Get(renderer.Mesh);
-            if (geometry.IsEmpty) continue;
+            var mesh = renderer.Mesh;
             var world = DrawnPose.WorldMatrix(renderer.Transform);
-            var box = WorldBox.Around(geometry.LocalMin, geometry.LocalMax, world);
-            if (!frustum.Sees(box)) continue;
+            var sides = MeshBuilder.IsRound(mesh.Kind) ? MeshBuilder.RoundSegments(RadiusInPixels(mesh.Radius, world, eye, pixelsPerUnit)) : MeshBuilder.MostRoundSegments;
+            var geometry = meshes.Get(mesh, sides);
+            if (geometry.IsEmpty) continue;
+            var whole = WorldBox.Around(geometry.LocalMin, geometry.LocalMax, world);
+            if (!frustum.Sees(whole)) continue;
             var look = renderer.Material;
             var texture = 0u;
             var tileSize = 1f;
@@ -186,12 +188,32 @@ sealed class SceneRenderer : IDisposable
                 texture = named.Id;
                 tileSize = size;
             }
-            var style = new DrawStyle(look.Emissive ? 0u : lights.Reaching(box, LightingShader.MaxPointLights), texture, tileSize, look.Emissive, geometry.DoubleSided);
             var c = look.Colour;
-            var item = new DrawItem(geometry, world, new Vector4(c.R, c.G, c.B, c.A), Vector3.DistanceSquared(eye, box.Centre), style, 0);
-            if (look.SeeThrough) seeThrough.Add(item);
-            else solid.Add(item);
+            var tint = new Vector4(c.R, c.G, c.B, c.A);
+            foreach (var stretch in geometry.Stretches)
+            {
+                var box = stretch == geometry ? whole : WorldBox.Around(stretch.LocalMin, stretch.LocalMax, world);
+                if (!frustum.Sees(box)) continue;
+                var style = new DrawStyle(look.Emissive ? 0u : lights.Reaching(box, LightingShader.MaxPointLights), texture, tileSize, look.Emissive, geometry.DoubleSided);
+                var item = new DrawItem(stretch, world, tint, Vector3.DistanceSquared(eye, box.Centre), style, 0);
+                if (look.SeeThrough) seeThrough.Add(item);
+                else solid.Add(item);
+            }
         }
+    }
+
+    /// <summary>How many pixels a world unit spans at a distance of one unit from the camera.</summary>
+    static float PixelsPerUnitAtUnitDistance(Camera camera, int screenHeight) =>
+        screenHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+
+    /// <summary>The radius a round mesh shows on the screen at its nearest, in pixels.</summary>
+    static float RadiusInPixels(float radius, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    {
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var worldRadius = radius * scale;
+        var distance = MathF.Max(Vector3.Distance(eye, world.Translation) - worldRadius, 0.1f);
+        return worldRadius * pixelsPerUnit / distance;
     }
 
     /// <summary>Ranks the ways of drawing by their nearest solid mesh (the list is sorted near to far).</summary>

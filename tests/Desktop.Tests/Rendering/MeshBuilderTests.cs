@@ -26,9 +26,6 @@ public class MeshBuilderTests
         { "capsule along y", Mesh.Capsule(0.5f, 3f), MathF.PI * 0.25f * 2f + 4f / 3f * MathF.PI * 0.125f },
         { "capsule along x", Mesh.Capsule(0.5f, 3f, axis: 0), MathF.PI * 0.25f * 2f + 4f / 3f * MathF.PI * 0.125f },
         { "short capsule is a ball", Mesh.Capsule(0.5f, 0.2f), 4f / 3f * MathF.PI * 0.125f },
-        { "thin capsule (an arm)", Mesh.Capsule(0.05f, 0.4f), MathF.PI * 0.0025f * 0.3f + 4f / 3f * MathF.PI * 0.000125f },
-        { "small sphere (a glove)", Mesh.Sphere(0.055f), 4f / 3f * MathF.PI * 0.055f * 0.055f * 0.055f },
-        { "thin cylinder (a peg)", Mesh.Cylinder(0.02f, 0.1f, axis: 2), MathF.PI * 0.0004f * 0.1f },
         { "extruded triangle", Mesh.Extruded(new[] { new Vector2(0, 0), new Vector2(5, 0), new Vector2(5, 2) }, 3f), 15f },
         { "extruded L", Mesh.Extruded(lShape, 2f), 12f },
         { "extruded L given clockwise", Mesh.Extruded(lShape.Reverse().ToArray(), 2f), 12f },
@@ -51,37 +48,50 @@ public class MeshBuilderTests
 
         Assert.True(data.TriangleCount > 0, shape);
         AssertClosed(data, shape);
-        // The signed volume is positive only if the triangles wind outwards, and it matches the solid's volume
-        // (the roundest shapes come closest; a ball of twelve sides around holds about 9 % less than the true one).
-        Assert.Equal(volume, SignedVolume(data), volume * 0.1f);
+        // The signed volume is positive only if the triangles wind outwards, and it matches the solid's volume.
+        Assert.Equal(volume, SignedVolume(data), volume * 0.04f);
     }
 
     [Theory]
     [InlineData(0f, 12)]
-    [InlineData(0.02f, 12)]
-    [InlineData(0.055f, 12)]
-    [InlineData(0.075f, 16)]
-    [InlineData(0.13f, 20)]
-    [InlineData(0.16f, 20)]
-    [InlineData(0.35f, 24)]
-    [InlineData(3f, 24)]
-    public void Round_shapes_get_more_sides_the_bigger_they_are(float radius, int sides)
+    [InlineData(3f, 12)]
+    [InlineData(10f, 12)]
+    [InlineData(15f, 16)]
+    [InlineData(25f, 20)]
+    [InlineData(30f, 24)]
+    [InlineData(400f, 24)]
+    public void Round_shapes_get_more_sides_the_bigger_they_show(float radiusInPixels, int sides)
     {
-        Assert.Equal(sides, MeshBuilder.RoundSegments(radius));
+        Assert.Equal(sides, MeshBuilder.RoundSegments(radiusInPixels));
     }
 
     [Theory]
-    [InlineData(0.045f)]
-    [InlineData(0.13f)]
-    [InlineData(0.3f)]
-    public void A_round_outline_stays_within_a_third_of_a_pixel_of_the_true_one_at_the_nearest_ride_camera(float radius)
+    [InlineData(4f)]
+    [InlineData(12f)]
+    [InlineData(25f)]
+    [InlineData(40f)]
+    public void A_round_outline_stays_within_the_tolerance_of_the_true_one(float radiusInPixels)
     {
-        var sides = MeshBuilder.RoundSegments(radius);
+        var sides = MeshBuilder.RoundSegments(radiusInPixels);
         // The middle of a flat side is the point furthest inside the true circle.
-        var inside = radius * (1 - MathF.Cos(MathF.PI / sides));
+        var inside = radiusInPixels * (1 - MathF.Cos(MathF.PI / sides));
 
-        Assert.True(inside <= MeshBuilder.RoundnessTolerance * 1.0001f || sides == MeshBuilder.MostRoundSegments,
-            $"a radius of {radius} m with {sides} sides falls {inside * 1000:F2} mm inside its outline");
+        Assert.True(inside <= MeshBuilder.RoundnessTolerancePixels * 1.0001f, $"a radius of {radiusInPixels} px with {sides} sides falls {inside:F2} px inside its outline");
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(16)]
+    [InlineData(20)]
+    [InlineData(24)]
+    public void A_round_shape_of_any_number_of_sides_is_closed(int sides)
+    {
+        foreach (var mesh in new[] { Mesh.Cylinder(0.3f, 1f, axis: 2), Mesh.Sphere(0.3f), Mesh.Capsule(0.3f, 1.2f) })
+        {
+            var data = MeshBuilder.Build(mesh, sides);
+            AssertClosed(data, $"{mesh.Kind} of {sides} sides");
+            Assert.True(SignedVolume(data) > 0, $"{mesh.Kind} of {sides} sides winds inwards");
+        }
     }
 
     [Theory]
