@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace RampRider.Platform.Services;
 
@@ -25,7 +24,6 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
     public static readonly TimeSpan TimerDelay = TimeSpan.FromMinutes(1);
 
     static readonly TimeSpan shutdownWait = TimeSpan.FromSeconds(3);
-    static readonly JsonSerializerOptions json = new() { Converters = { new JsonStringEnumConverter() } };
 
     readonly Engine engine;
     readonly ICommandRunner runner;
@@ -265,7 +263,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
     void Save()
     {
         UpdateNextDue();
-        engine.Store.SetString(StoreKey, JsonSerializer.Serialize(pending, json));
+        engine.Store.SetString(StoreKey, JsonSerializer.Serialize(pending, PendingNotificationJson.Default.ListPendingNotification));
     }
 
     void UpdateNextDue()
@@ -281,7 +279,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         if (text.Length == 0) return new List<PendingNotification>();
         try
         {
-            return JsonSerializer.Deserialize<List<PendingNotification>>(text, json) ?? new List<PendingNotification>();
+            return JsonSerializer.Deserialize(text, PendingNotificationJson.Default.ListPendingNotification) ?? new List<PendingNotification>();
         }
         catch (JsonException e)
         {
