@@ -44,6 +44,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     {
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
+        engine.Memory = new LoadMemory();
         this.options = options ?? new WindowOptions();
         (Renderer, Smoothing) = WindowOpener.Open(this.options, OpenWindow);
         windowOpen = true;
