@@ -124,6 +124,7 @@ public static class Program
                     _ => null,
                 },
                 RendererNoteFile = Path.Combine(folder, "display-renderer.txt"),
+                ClipFolder = ClipFolder.Resolve(folder),
                 FixedFrameSeconds = options.ScreenshotPath is null && options.Ride is null ? null : 1f / 60f,
                 ScriptedInput = options.Ride is not null,
             });
@@ -139,6 +140,7 @@ public static class Program
         }
         using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
+        engine.Services.Register<IClipRecorder>(backend.Clips);
         // --no-vsync holds for the launch: the stored vsync the menu applies at its first start does not undo it.
         engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings(launchVSync: options.HeldVSync));
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));

@@ -7,7 +7,8 @@ namespace RampRider.Content.Courses;
 
 /// <summary>
 /// Turns a checked course into scene objects under its course root: the pieces through the course kit,
-/// and the platforms, spinning props and the finish crowd, which are this builder's own.
+/// and the platforms, spinning props, signs, scenery, the course's light and weather and the finish crowd,
+/// which are this builder's own.
 /// </summary>
 public static class CourseBuilder
 {
@@ -21,7 +22,7 @@ public static class CourseBuilder
             {
                 case CoursePieceKinds.Ground: kit.Ground(name, piece.Points.ToArray()); break;
                 case CoursePieceKinds.Platform: Platform(kit, name, piece); break;
-                case CoursePieceKinds.Ramp: kit.Ramp(name, piece.X, piece.Y, piece["length"], piece["height"]); break;
+                case CoursePieceKinds.Ramp: kit.Ramp(name, piece.X, piece.Y, piece["length"], piece["height"], piece["back"]); break;
                 case CoursePieceKinds.Loose: Loose(kit, name, piece); break;
                 // The kit centres a fan's zone on its x; course files give the left edge like every other span.
                 case CoursePieceKinds.Fan: kit.Fan(name, piece.X + piece["width"] / 2, piece.Y, piece["width"], piece["height"]); break;
@@ -36,8 +37,18 @@ public static class CourseBuilder
                     kit.FinishLine(piece.X, piece.Y);
                     Crowd(kit, piece);
                     break;
+                case CoursePieceKinds.Sign: CourseSigns.Build(kit.Engine, kit.Root, name, piece.X, piece.Y, piece["depth"], piece.Word("text")); break;
+                case CoursePieceKinds.Scenery:
+                    for (var i = 0; i < (int)piece["count"]; i++)
+                        CourseScenery.Build(kit.Engine, kit.Root, piece.Word("item"), piece.X + i * piece["every"], piece.Y, piece["depth"], piece["size"], index * 41 + i);
+                    break;
+                case CoursePieceKinds.Look:
+                    kit.Root.AddComponent(new CourseAtmosphere { Light = piece.Word("light"), Weather = piece.Word("weather") });
+                    break;
                 // The marker itself belongs to the level's checkpoint group; the line only says where it stands.
                 case CoursePieceKinds.Checkpoint: break;
+                // A draft course is built like any other; the mark only spares it the shape rules.
+                case CoursePieceKinds.Draft: break;
             }
         }
     }

@@ -19,10 +19,20 @@ public static class CourseChecker
     /// <summary>Nothing may stand further than this past the finish.</summary>
     public const float BeyondFinish = 40;
 
+    /// <summary>The longest stretch of flat ground a course may have before its finish.</summary>
+    public const float LongestFlat = 40;
+
+    /// <summary>Ground counts as flat while it stays within this much height.</summary>
+    public const float FlatBand = 0.25f;
+
+    /// <summary>A checkpoint marker stands on level ground this far either side, where a respawned bike is set down.</summary>
+    public const float CheckpointLevelReach = 3;
+
     static readonly string[] hazards = { CoursePieceKinds.Water, CoursePieceKinds.Mine, CoursePieceKinds.Fan, CoursePieceKinds.ReverseFan, CoursePieceKinds.Pipe, CoursePieceKinds.Loose };
 
     /// <param name="markers">Where the level's checkpoint markers stand (x along the course, ground height), in order.</param>
-    public static void Check(CourseDefinition course, IReadOnlyList<Vector2> markers)
+    /// <param name="asCourse">False for a fixture that tests and probes ride: it need not be shaped or have a feature.</param>
+    public static void Check(CourseDefinition course, IReadOnlyList<Vector2> markers, bool asCourse = true)
     {
         var file = course.File;
         var finishes = course.OfKind(CoursePieceKinds.Finish).ToList();
@@ -34,6 +44,13 @@ public static class CourseChecker
         CheckFinish(course, finish);
         CheckStars(course, finish);
         CheckCheckpoints(course, markers);
+        CheckOnce(course, CoursePieceKinds.Look);
+        CheckOnce(course, CoursePieceKinds.Draft);
+        if (asCourse && !course.IsDraft)
+        {
+            CheckShaped(course, finish);
+            if (course.Feature is null) throw new CourseFormatException($"{file}: say what the course is remembered by in a \"feature\" line (\"feature The roller field\").");
+        }
         foreach (var piece in course.Pieces)
             if (piece.Span.From > finish.X + BeyondFinish)
                 throw At(course, piece, "x", $"stands more than {BeyondFinish} past the finish at x = {F(finish.X)}");
@@ -44,6 +61,37 @@ public static class CourseChecker
         foreach (var x in new[] { -3f, 0f, 3f })
             if (!course.OfKind(CoursePieceKinds.Ground).Any(g => g.Span.From <= x && g.Span.To >= x && MathF.Abs(CourseSurface.GroundHeight(g, x)) < 0.05f))
                 throw new CourseFormatException($"{course.File}: the bike starts at x = 0 on flat ground at y = 0, but no ground runs level there from x = -3 to 3.");
+    }
+
+    static void CheckOnce(CourseDefinition course, string kind)
+    {
+        var lines = course.OfKind(kind).ToList();
+        if (lines.Count > 1) throw At(course, lines[1], kind, $"a course has one {kind} line (the first is on line {lines[0].Line})");
+    }
+
+    /// <summary>No flat stretch longer than <see cref="LongestFlat"/> from the start to the finish: the track is shaped all along.</summary>
+    static void CheckShaped(CourseDefinition course, CoursePiece finish)
+    {
+        const float step = 0.5f;
+        var from = -3f;
+        float low = float.MaxValue, high = float.MinValue;
+        for (var x = from; x <= finish.X; x += step)
+        {
+            var top = CourseSurface.Top(course, x);
+            if (top is { } h && MathF.Max(high, h) - MathF.Min(low, h) <= FlatBand)
+            {
+                low = MathF.Min(low, h);
+                high = MathF.Max(high, h);
+                if (x - from > LongestFlat)
+                    throw new CourseFormatException(string.Create(CultureInfo.InvariantCulture,
+                        $"{course.File}: the ground is flat for more than {LongestFlat} m from x = {F(from)}; shape it (rollers, a hill, a kicker, a climb), as only the run-out past the finish may be flat that long."));
+                continue;
+            }
+            from = x;
+            low = high = top ?? 0;
+            if (top is null) low = float.MaxValue;
+            if (top is null) high = float.MinValue;
+        }
     }
 
     static void CheckFinish(CourseDefinition course, CoursePiece finish)
@@ -96,6 +144,9 @@ public static class CourseChecker
                     : $"no marker of this level stands there; they stand at x = {string.Join(", ", markers.Select(m => F(m.X)))}");
             if (!CourseSurface.HasSurface(course, at.X, at.Y, 0.1f))
                 throw At(course, piece, "x", $"the marker stands at y = {F(at.Y)} but the course has no ground there");
+            for (var x = at.X - CheckpointLevelReach; x <= at.X + CheckpointLevelReach; x += 0.25f)
+                if (!CourseSurface.HasSurface(course, x, at.Y, 0.1f))
+                    throw At(course, piece, "x", $"the ground is not level at y = {F(at.Y)} within {F(CheckpointLevelReach)} of the marker (at x = {F(x)}), where a respawned bike is set down");
             foreach (var hazard in course.Pieces.Where(p => hazards.Contains(p.Kind)))
             {
                 var (from, to) = hazard.Span;

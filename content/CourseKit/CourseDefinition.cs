@@ -1,9 +1,18 @@
 namespace RampRider.Content.Courses;
 
-/// <summary>A course as read from its file: its name, the file it came from and its pieces in file order.</summary>
+/// <summary>A course as read from its file: its name, the file it came from, its signature feature and its pieces in file order.</summary>
 public sealed record CourseDefinition(string File, string Name, IReadOnlyList<CoursePiece> Pieces)
 {
+    /// <summary>What a player remembers the course by ("the roller field"), from its "feature" line.</summary>
+    public string? Feature { get; init; }
+
     public IEnumerable<CoursePiece> OfKind(string kind) => Pieces.Where(p => p.Kind == kind);
 
     public CoursePiece Finish => Pieces.First(p => p.Kind == CoursePieceKinds.Finish);
+
+    /// <summary>
+    /// A course still waiting to be rebuilt: it is built and proven like any other, but the shape rules are not
+    /// asked of it and its run need not keep a person's timing.
+    /// </summary>
+    public bool IsDraft => Pieces.Any(p => p.Kind == CoursePieceKinds.Draft);
 }

@@ -15,11 +15,35 @@ public sealed partial class CourseKit
         var node = Piece(name, Vector2.Zero, "Ground");
         node.AddComponent(new EdgeChainCollider { Points = surface, Friction = 0.9f });
         var bottom = MathF.Min(surface.Min(p => p.Y), 0) - SlabDepth;
-        var outline = new Vector2[surface.Length + 2];
-        outline[0] = new Vector2(surface[0].X, bottom);
-        outline[1] = new Vector2(surface[^1].X, bottom);
-        for (var i = 0; i < surface.Length; i++) outline[2 + i] = surface[surface.Length - 1 - i];
-        Look(node, "earth", Mesh.Extruded(outline, TrackDepth + 0.4f), Materials.Earth, new Vector3(0, -0.25f, 0));
+        // The look is cut into sections of a few dozen points: a shaped line has hundreds, and a small outline
+        // triangulates quickly and surely.
+        const int sectionPoints = 40;
+        for (var first = 0; first < surface.Length - 1; first += sectionPoints)
+        {
+            var section = surface[first..Math.Min(surface.Length, first + sectionPoints + 1)];
+            var outline = new Vector2[section.Length + 2];
+            outline[0] = new Vector2(section[0].X, bottom);
+            outline[1] = new Vector2(section[^1].X, bottom);
+            for (var i = 0; i < section.Length; i++) outline[2 + i] = section[section.Length - 1 - i];
+            Look(node, "earth", Mesh.Extruded(outline, TrackDepth + 0.4f), Materials.Earth, new Vector3(0, -0.25f, 0));
+            // Turf covers the rideable surface; a face straight down (a kicker's back, a drop) shows bare earth.
+            var from = 0;
+            for (var i = 1; i <= section.Length; i++)
+            {
+                var steep = i < section.Length && MathF.Abs(section[i].Y - section[i - 1].Y) > steepestTurf * (section[i].X - section[i - 1].X);
+                if (!steep && i < section.Length) continue;
+                if (i - from >= 2) Turf(node, section[from..i]);
+                from = i;
+            }
+        }
+        return node;
+    }
+
+    /// <summary>Faces steeper than this (rise over run) get no turf.</summary>
+    const float steepestTurf = 2.5f;
+
+    void Turf(SceneObject node, Vector2[] surface)
+    {
         var top = new Vector2[surface.Length * 2];
         for (var i = 0; i < surface.Length; i++)
         {
@@ -27,16 +51,27 @@ public sealed partial class CourseKit
             top[top.Length - 1 - i] = surface[i];
         }
         Look(node, "turf", Mesh.Extruded(top, TrackDepth), Materials.Ground, Vector3.Zero);
-        return node;
     }
 
-    /// <summary>A wedge ramp on flat ground at <paramref name="groundY"/>, rising to the right.</summary>
-    public SceneObject Ramp(string name, float x, float groundY, float length, float height)
+    /// <summary>
+    /// A ramp standing on the ground at <paramref name="groundY"/>: a face that curves up from the ground to a lip of
+    /// <paramref name="height"/> over <paramref name="length"/>, as a kicker does, and behind the lip a face straight
+    /// down or, with a <paramref name="back"/>, a slope down to land on.
+    /// </summary>
+    public SceneObject Ramp(string name, float x, float groundY, float length, float height, float back = 0)
     {
         var node = Piece(name, new Vector2(x, groundY), "Ground");
-        var points = new[] { Vector2.Zero, new Vector2(length, 0), new Vector2(length, height) };
-        node.AddComponent(new PolygonCollider { Points = points, Friction = 0.9f });
-        Look(node, "ramp look", Mesh.Extruded(points, TrackDepth), Materials.Loose, Vector3.Zero);
+        var outline = new List<Vector2> { Vector2.Zero };
+        var count = Math.Max(4, (int)MathF.Ceiling(length / 0.5f));
+        for (var i = 1; i <= count; i++)
+        {
+            var t = i / (float)count;
+            outline.Add(new Vector2(length * t, height * t * t));
+        }
+        outline.Add(new Vector2(length + MathF.Max(back, 0.05f), 0));
+        node.AddComponent(new EdgeChainCollider { Points = outline.ToArray(), Closed = true, Friction = 0.9f });
+        outline.Reverse();
+        Look(node, "ramp look", Mesh.Extruded(outline.ToArray(), TrackDepth), Materials.Loose, Vector3.Zero);
         return node;
     }
 

@@ -14,11 +14,22 @@ public static class CourseLibrary
     public const int Count = LevelLayoutTable.LevelCount;
 
     static CourseDefinition[]? courses;
+    static string[]? hashes;
 
     /// <summary>The courses of level 1 to 33, read and checked once per launch (the files do not change).</summary>
     public static IReadOnlyList<CourseDefinition> All => courses ??= Load();
 
     public static CourseDefinition Get(int level) => All[level - 1];
+
+    /// <summary>The SHA-256 of the text each course was read from, as 64 hex digits: what a saved ride names its course by.</summary>
+    public static IReadOnlyList<string> Hashes
+    {
+        get
+        {
+            _ = All;
+            return hashes!;
+        }
+    }
 
     public static string FileName(int level) => $"courses/level{level:00}.course";
 
@@ -81,18 +92,34 @@ public static class CourseLibrary
     public static void UseCourse(int level, string text)
     {
         var loaded = (CourseDefinition[])All;
-        loaded[level - 1] = Parse(level, text);
+        var course = CourseReader.Read(FileName(level), text);
+        // A fixture is a stretch made for a test: it is checked to hold together, not to be a course worth riding.
+        CourseChecker.Check(course, MarkersOf(level), asCourse: false);
+        loaded[level - 1] = course;
+        hashes![level - 1] = TextHash(text);
     }
 
     /// <summary>The courses as the build ships them again.</summary>
-    public static void UseShipped() => courses = null;
+    public static void UseShipped()
+    {
+        courses = null;
+        hashes = null;
+    }
+
+    public static string TextHash(string text) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
 
     static CourseDefinition[] Load() => Load(level => ShippedText(FileName(level)));
 
     static CourseDefinition[] Load(Func<int, string> textOf)
     {
         var result = new CourseDefinition[Count];
-        for (var level = 1; level <= Count; level++) result[level - 1] = Parse(level, textOf(level));
+        var texts = new string[Count];
+        for (var level = 1; level <= Count; level++)
+        {
+            texts[level - 1] = textOf(level);
+            result[level - 1] = Parse(level, texts[level - 1]);
+        }
+        hashes = texts.Select(TextHash).ToArray();
         return result;
     }
 }

@@ -35,12 +35,14 @@ public sealed class CoursePiece
     public (float From, float To) Span => Kind switch
     {
         CoursePieceKinds.Ground => (Points[0].X, Points[^1].X),
-        CoursePieceKinds.Ramp => (X, X + this["length"]),
+        CoursePieceKinds.Ramp => (X, X + this["length"] + this["back"]),
         CoursePieceKinds.Pipe => (X, X + this["length"]),
         CoursePieceKinds.Loose => (X, X + this["width"] * this["count"]),
         CoursePieceKinds.Platform or CoursePieceKinds.Fan or CoursePieceKinds.ReverseFan or CoursePieceKinds.Water => (X, X + this["width"]),
         CoursePieceKinds.Mine => (X - 0.45f, X + 0.45f),
         CoursePieceKinds.Checkpoint => (X - 0.6f, X + 0.6f),
+        CoursePieceKinds.Scenery => (X, X + (this["count"] - 1) * this["every"]),
+        CoursePieceKinds.Look or CoursePieceKinds.Draft => (0, 0),
         _ => (X, X),
     };
 }

@@ -17,6 +17,20 @@ public static class CoursePieceKinds
     public const string Checkpoint = "checkpoint";
     public const string GreenLight = "greenlight";
     public const string Finish = "finish";
+    public const string Sign = "sign";
+    public const string Scenery = "scenery";
+    public const string Look = "look";
+    public const string Draft = "draft";
+
+    /// <summary>The things a scenery line can stand beside or behind the track.</summary>
+    public static readonly string[] SceneryItems =
+    {
+        "tree", "pine", "bush", "rock", "boulder", "crate", "barrel", "tyres", "cone", "fence", "haybale", "cactus", "flag", "tent", "pylon", "hut", "tower", "spire",
+    };
+
+    /// <summary>The light of a course's sky, and its weather.</summary>
+    public static readonly string[] Lights = { "day", "morning", "evening", "dusk", "overcast", "night" };
+    public static readonly string[] Weathers = { "clear", "snow", "rain", "dust", "leaves", "mist" };
 
     /// <summary>How far along and how high or low anything may stand.</summary>
     public const float MinX = -60, MaxX = 1500, MinY = -40, MaxY = 60;
@@ -29,7 +43,7 @@ public static class CoursePieceKinds
     {
         [Ground] = Array.Empty<CourseField>(),
         [Platform] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 40), CourseField.Number("thickness", 0.3f, 6, 0.8f) },
-        [Ramp] = new[] { PositionX, PositionY, CourseField.Number("length", 1, 30), CourseField.Number("height", 0.2f, 12) },
+        [Ramp] = new[] { PositionX, PositionY, CourseField.Number("length", 1, 30), CourseField.Number("height", 0.2f, 12), CourseField.Number("back", 0, 40, 0) },
         [Loose] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 6), CourseField.Number("count", 1, 12, 1) },
         [Fan] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 30), CourseField.Number("height", 1, 30) },
         [ReverseFan] = new[] { PositionX, PositionY, CourseField.Number("width", 1, 30), CourseField.Number("height", 1, 12) },
@@ -41,5 +55,13 @@ public static class CoursePieceKinds
         [Checkpoint] = new[] { PositionX },
         [GreenLight] = new[] { PositionX, PositionY },
         [Finish] = new[] { PositionX, PositionY, CourseField.Number("crowd", 0, 40, 12) },
+        [Sign] = new[] { PositionX, PositionY, CourseField.Text("text"), CourseField.Number("depth", 1.8f, 12, 2.4f) },
+        [Scenery] = new[]
+        {
+            CourseField.Word("item", SceneryItems), PositionX, PositionY, CourseField.Number("size", 0.3f, 12, 1), CourseField.Number("depth", -12, 80, 6),
+            CourseField.Number("count", 1, 40, 1), CourseField.Number("every", 1, 200, 10),
+        },
+        [Look] = new[] { CourseField.WordOrFirst("light", Lights), CourseField.WordOrFirst("weather", Weathers) },
+        [Draft] = Array.Empty<CourseField>(),
     };
 }

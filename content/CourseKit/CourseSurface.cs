@@ -19,10 +19,24 @@ public static class CourseSurface
                     yield return (piece, piece.Y);
                     break;
                 case CoursePieceKinds.Ramp:
-                    yield return (piece, piece.Y + piece["height"] * (x - from) / piece["length"]);
+                    yield return (piece, piece.Y + RampHeight(piece, x - from));
                     break;
             }
         }
+    }
+
+    /// <summary>A ramp's height over its foot, <paramref name="along"/> metres from its left edge: the curved face, then the back.</summary>
+    public static float RampHeight(CoursePiece ramp, float along)
+    {
+        var length = ramp["length"];
+        var height = ramp["height"];
+        if (along <= length)
+        {
+            var t = along / length;
+            return height * t * t;
+        }
+        var back = ramp["back"];
+        return back <= 0 ? 0 : height * MathF.Max(0, 1 - (along - length) / back);
     }
 
     /// <summary>The height of a ground line at an x within its span.</summary>
@@ -37,6 +51,15 @@ public static class CourseSurface
             return a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
         }
         return points[^1].Y;
+    }
+
+    /// <summary>The highest solid surface at <paramref name="x"/>, or null over a gap.</summary>
+    public static float? Top(CourseDefinition course, float x)
+    {
+        float? top = null;
+        foreach (var (_, height) in At(course, x))
+            if (top is null || height > top) top = height;
+        return top;
     }
 
     /// <summary>True when some solid surface at <paramref name="x"/> lies within <paramref name="tolerance"/> of <paramref name="y"/>.</summary>

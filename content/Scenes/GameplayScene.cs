@@ -85,8 +85,24 @@ public static class GameplayScene
             coinsScore = panels.Stars,
             timeScore = panels.Time,
             totalScore = panels.Total,
+            WatchButtons = panels.WatchButtons,
+            BestTimeText = panels.BestTime,
+            NewBestBadge = panels.NewBest,
         });
         LevelLayoutBuilder.Build(e, controller);
+        var edition = Replays.BuildRideEdition.Of();
+        scripts.AddComponent(new RideRecorder { Edition = edition });
+        var gap = Ui.Text(e, info, "ghost gap", "", new(0.5f, 0), new(300, 44), new(0, 122), 36, Colour.White);
+        gap.Outline = true;
+        scripts.AddComponent(new GhostRider { Edition = edition, GapText = gap });
+        var watchCanvas = Ui.Canvas(e, "watch canvas", 5);
+        var exportCanvas = Ui.Canvas(e, "export canvas", 30);
+        exportCanvas.GetComponent<Canvas>()!.KeptOutOfClips = true;
+        var hudRoot = hud.Root;
+        WatchBarBuilder.Build(e, watchCanvas, exportCanvas, scripts, new[]
+        {
+            hudRoot.GetChild(0), hudRoot.GetChild(1), hudRoot.FindChild("pause button")!, hudRoot.FindChild("pause hint")!, hudRoot.FindChild("controls help")!,
+        });
         scripts.Show();
     }
 }

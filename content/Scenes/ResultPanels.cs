@@ -17,7 +17,13 @@ public sealed record ResultPanels(
     ScreenText FrontFlips,
     ScreenText Stars,
     ScreenText Time,
-    ScreenText Total);
+    ScreenText Total)
+{
+    /// <summary>The watch buttons of the fail and complete panels, the complete panel's best time and its "New best!".</summary>
+    public SceneObject[] WatchButtons { get; init; } = Array.Empty<SceneObject>();
+    public ScreenText? BestTime { get; init; }
+    public SceneObject? NewBest { get; init; }
+}
 
 /// <summary>
 /// Builds the three panels. The pause panel stands in the centre; the fail and complete panels stand right of
@@ -36,10 +42,15 @@ public static class ResultPanelsBuilder
     public static ResultPanels Build(Engine e, SceneObject canvas, SceneObject scripts)
     {
         var pause = Pause(e, canvas, scripts);
-        var (fail, livesLeft, continueButtons, loading) = Fail(e, canvas, scripts);
-        var (complete, texts) = Complete(e, canvas, scripts);
+        var (fail, livesLeft, continueButtons, loading, failWatch) = Fail(e, canvas, scripts);
+        var (complete, texts, completeWatch, best, newBest) = Complete(e, canvas, scripts);
         foreach (var panel in new[] { fail, complete }) CentreOnTheirAnchor(panel);
-        return new ResultPanels(pause, fail, complete, livesLeft, continueButtons, loading, texts[0], texts[1], texts[2], texts[3], texts[4], texts[5]);
+        return new ResultPanels(pause, fail, complete, livesLeft, continueButtons, loading, texts[0], texts[1], texts[2], texts[3], texts[4], texts[5])
+        {
+            WatchButtons = new[] { failWatch, completeWatch },
+            BestTime = best,
+            NewBest = newBest,
+        };
     }
 
     static SceneObject Pause(Engine e, SceneObject canvas, SceneObject scripts)
@@ -59,7 +70,7 @@ public static class ResultPanelsBuilder
     /// Children: 0 card, 1 title, 2 lives row, 3 loading text, 4 continue, 5 no continues, 6 restart and home,
     /// 7 the notice that the no-continues button opens and "close" shuts.
     /// </summary>
-    static (SceneObject Panel, ScreenText LivesLeft, SceneObject[] Continue, ScreenText Loading) Fail(Engine e, SceneObject canvas, SceneObject scripts)
+    static (SceneObject Panel, ScreenText LivesLeft, SceneObject[] Continue, ScreenText Loading, SceneObject Watch) Fail(Engine e, SceneObject canvas, SceneObject scripts)
     {
         var panel = Ui.Panel(e, canvas, "LevelFailPanel");
         Card(e, panel, new(520, 470));
@@ -80,9 +91,10 @@ public static class ResultPanelsBuilder
         var noLives = Ui.Button(e, panel, "no lives", "No continues left", cardAnchor, new(420, 70), new(0, -25), Ui.QuietButtonColour, fontSize: 26);
         noLives.Click += Ui.Call(scripts, c => c.rewardFail());
 
-        var row = Ui.Rect(e, panel, "buttons", cardAnchor, new(420, 64), new(0, 130));
-        Named(e, row, "restart", "Restart", new(0, 0.5f), Vector2.Zero, Ui.ButtonColour, scripts, width: 200);
-        Named(e, row, "home", "Main menu", new(1, 0.5f), Vector2.Zero, Ui.QuietButtonColour, scripts, width: 200);
+        var row = Ui.Rect(e, panel, "buttons", cardAnchor, new(460, 64), new(0, 130));
+        Named(e, row, "restart", "Restart", new(0, 0.5f), Vector2.Zero, Ui.ButtonColour, scripts, width: 145, fontSize: 26);
+        var watch = Watch(e, row, new(0.5f, 0.5f), Vector2.Zero, scripts);
+        Named(e, row, "home", "Main menu", new(1, 0.5f), Vector2.Zero, Ui.QuietButtonColour, scripts, width: 145, fontSize: 26);
 
         var notice = Ui.Rect(e, panel, "no lives notice", cardAnchor, new(520, 470), Vector2.Zero);
         notice.AddComponent(new ScreenImage { Sprite = "panel", Colour = new Colour(0.07f, 0.08f, 0.12f, 0.98f), BlocksPointer = true });
@@ -95,10 +107,10 @@ public static class ResultPanelsBuilder
         notice.Hide();
 
         panel.Hide();
-        return (panel, livesLeft, new[] { keepGoing.Owner, noLives.Owner }, loading);
+        return (panel, livesLeft, new[] { keepGoing.Owner, noLives.Owner }, loading, watch);
     }
 
-    static (SceneObject Panel, ScreenText[] Texts) Complete(Engine e, SceneObject canvas, SceneObject scripts)
+    static (SceneObject Panel, ScreenText[] Texts, SceneObject Watch, ScreenText Best, SceneObject NewBest) Complete(Engine e, SceneObject canvas, SceneObject scripts)
     {
         var panel = Ui.Panel(e, canvas, "LevelCompletePanel", dim: 0.3f);
         Card(e, panel, new(560, 640));
@@ -114,11 +126,17 @@ public static class ResultPanelsBuilder
             texts[i] = Ui.Text(e, row, names[i], "0", new(1, 0.5f), new(150, 40), Vector2.Zero, last ? 34 : 28, last ? Ui.Gold : Colour.White, TextAlignment.Right);
             if (last) Ui.Image(e, row, "coin", new(1, 0.5f), new(30, 30), new(-160, 0), Colour.White, "coin");
         }
-        Named(e, panel, "next", "Next", cardAnchor, new(0, 150), Ui.GoodColour, scripts, width: 440);
-        Named(e, panel, "restart", "Restart", cardAnchor, new(-115, 230), Ui.ButtonColour, scripts, width: 210);
-        Named(e, panel, "home", "Main menu", cardAnchor, new(115, 230), Ui.QuietButtonColour, scripts, width: 210);
+        var bestRow = Ui.Rect(e, panel, "best row", cardAnchor, new(440, 40), new(0, 114));
+        Ui.Text(e, bestRow, "label", "Best time", new(0, 0.5f), new(180, 40), Vector2.Zero, 26, Ui.Soft, TextAlignment.Left);
+        var newBest = Ui.Text(e, bestRow, "new best", "New best!", new(0.5f, 0.5f), new(160, 40), new(10, 0), 28, Ui.GoodColour);
+        var best = Ui.Text(e, bestRow, "best time", "–", new(1, 0.5f), new(150, 40), Vector2.Zero, 28, Ui.Gold, TextAlignment.Right);
+        newBest.Owner.Hide();
+        Named(e, panel, "next", "Next", cardAnchor, new(0, 178), Ui.GoodColour, scripts, width: 440);
+        Named(e, panel, "restart", "Restart", cardAnchor, new(-150, 254), Ui.ButtonColour, scripts, width: 140, fontSize: 26);
+        var watch = Watch(e, panel, cardAnchor, new(0, 254), scripts);
+        Named(e, panel, "home", "Main menu", cardAnchor, new(150, 254), Ui.QuietButtonColour, scripts, width: 140, fontSize: 26);
         panel.Hide();
-        return (panel, texts);
+        return (panel, texts, watch, best, newBest.Owner);
     }
 
     /// <summary>
@@ -137,9 +155,17 @@ public static class ResultPanelsBuilder
         Ui.Image(e, panel, "card", anchor ?? cardAnchor, size, Vector2.Zero, Ui.PanelColour, "panel");
 
     /// <summary>A button that passes its own name to the controller's button table.</summary>
-    static void Named(Engine e, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Colour colour, SceneObject scripts, float width = 320)
+    static void Named(Engine e, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Colour colour, SceneObject scripts, float width = 320, float fontSize = 28)
     {
-        var button = Ui.Button(e, parent, name, caption, anchor, new(width, 64), offset, colour);
+        var button = Ui.Button(e, parent, name, caption, anchor, new(width, 64), offset, colour, fontSize: fontSize);
         button.Click += Ui.Call(scripts, c => c.GameButtonDesign(name));
+    }
+
+    /// <summary>The button that plays the ride just ridden back; it is no name of the button table.</summary>
+    static SceneObject Watch(Engine e, SceneObject parent, Vector2 anchor, Vector2 offset, SceneObject scripts)
+    {
+        var button = Ui.Button(e, parent, "watch", "Watch", anchor, new(140, 64), offset, Ui.QuietButtonColour, fontSize: 26);
+        button.Click += Ui.Call(scripts, c => c.WatchThisRide());
+        return button.Owner;
     }
 }

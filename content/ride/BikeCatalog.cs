@@ -8,11 +8,22 @@ public static class BikeCatalog
     public const int Count = 5;
 
     static BikeDefinition[]? bikes;
+    static string[]? hashes;
 
     /// <summary>The definitions of bike 0 to bike 4, read and checked once.</summary>
     public static IReadOnlyList<BikeDefinition> All => bikes ??= Load();
 
     public static BikeDefinition Get(int index) => All[index];
+
+    /// <summary>The SHA-256 of the text each bike was read from, as 64 hex digits: what a saved ride names its bike by.</summary>
+    public static IReadOnlyList<string> Hashes
+    {
+        get
+        {
+            _ = All;
+            return hashes!;
+        }
+    }
 
     public static string FileName(int index) => $"bikes/bike{index}.bike";
 
@@ -28,7 +39,13 @@ public static class BikeCatalog
     static BikeDefinition[] Load(Func<string, string> textOf)
     {
         var result = new BikeDefinition[Count];
-        for (var i = 0; i < Count; i++) result[i] = BikeDefinitionReader.Read(FileName(i), textOf(FileName(i)));
+        var texts = new string[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            texts[i] = textOf(FileName(i));
+            result[i] = BikeDefinitionReader.Read(FileName(i), texts[i]);
+        }
+        hashes = texts.Select(Courses.CourseLibrary.TextHash).ToArray();
         return result;
     }
 

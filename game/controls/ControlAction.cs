@@ -19,4 +19,10 @@ public enum ControlAction
     MenuRight,
     Confirm,
     Back,
+    WatchPlay,
+    WatchSlower,
+    WatchFaster,
+    WatchBack,
+    WatchOn,
+    WatchExport,
 }

@@ -30,6 +30,12 @@ public static class ControlTable
         new(ControlAction.MenuRight, "Right", ControlGroup.Menus, Keys(Key.Right), Pad(PadDirection.Right), "right"),
         new(ControlAction.Confirm, "Choose", ControlGroup.Menus, Keys(Key.Enter), Pad(JoystickButton.FaceDown), "choose"),
         new(ControlAction.Back, "Back", ControlGroup.Menus, Keys(), Pad(JoystickButton.FaceRight), "back") { KeepsEscape = true },
+        new(ControlAction.WatchPlay, "Play / pause", ControlGroup.Watching, Keys(Key.Space), Pad(JoystickButton.FaceDown), "play / pause"),
+        new(ControlAction.WatchSlower, "Slower", ControlGroup.Watching, Keys(Key.Down), Pad(PadDirection.Down), "slower"),
+        new(ControlAction.WatchFaster, "Faster", ControlGroup.Watching, Keys(Key.Up), Pad(PadDirection.Up), "faster"),
+        new(ControlAction.WatchBack, "5 s back", ControlGroup.Watching, Keys(Key.Left), Pad(JoystickButton.LeftShoulder, PadDirection.Left), "5 s back"),
+        new(ControlAction.WatchOn, "5 s on", ControlGroup.Watching, Keys(Key.Right), Pad(JoystickButton.RightShoulder, PadDirection.Right), "5 s on"),
+        new(ControlAction.WatchExport, "Export clip", ControlGroup.Watching, Keys(Key.E), Pad(JoystickButton.FaceLeft), "export a clip"),
     };
 
     public static IReadOnlyList<ControlRow> Rows => rows;

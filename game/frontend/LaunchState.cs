@@ -17,6 +17,8 @@ public static partial class LaunchState
         SmoothCamera2D.ResetClassState();
         Consent.ResetClassState();
         LoadLevel_splashScript.ResetClassState();
+        RideRecorder.ResetClassState();
+        RideWatch.ResetClassState();
         ResetServices();
     }
 

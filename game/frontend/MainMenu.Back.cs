@@ -16,6 +16,12 @@ public partial class MainMenu
             CancelPurchase();
             return;
         }
+        // The level selection's notice about a best ride: back closes it and leaves the levels open.
+        if (LevelSelctionPanel.GetComponent<LevelRides>() is { NoticeShowing: true } rides)
+        {
+            rides.CloseNotice();
+            return;
+        }
         if (NewGamePanel.ActiveSelf)
         {
             NewGamePanel.Hide();

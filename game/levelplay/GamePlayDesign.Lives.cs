@@ -10,6 +10,8 @@ public partial class GamePlayDesign
         Engine.Log.Write("Currentlives = " + left.ToString(CultureInfo.InvariantCulture));
         lives[0].Text = Math.Max(left, 0).ToString(CultureInfo.InvariantCulture);
         lives[1].Text = "x " + (left < 1 ? 1 : left).ToString(CultureInfo.InvariantCulture);
+        // A replay is no level attempt: the saved lives stay as they are.
+        if (RideWatch.Active) return;
         var store = Engine.Store;
         // The menu started the level with the bike's lives plus the saved ones: the saved ones go only once the bike's are spent.
         if (left >= 0 && store.GetInt(SavedKeys.Lives) >= left) store.SetInt(SavedKeys.Lives, left);

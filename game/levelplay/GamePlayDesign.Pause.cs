@@ -26,7 +26,7 @@ public partial class GamePlayDesign
     /// <summary>A window that loses the focus pauses a run in progress, as a desktop game should.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && RunsALevel && !RunDecided && !PanelShowing) LevelPause();
+        if (paused && RunsALevel && !RideWatch.Active && !RunDecided && !PanelShowing) LevelPause();
     }
 
     public void showPauseAds() => AdsUtility.showAd(3);

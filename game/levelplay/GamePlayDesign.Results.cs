@@ -15,6 +15,13 @@ public partial class GamePlayDesign
     {
         if (RunDecided) return;
         Outcome = RunOutcome.Completed;
+        if (RideWatch.Active)
+        {
+            // A replay earns nothing and opens no panel: the crowd cheers and the fireworks go up, as they did.
+            PlaySound.instance?.PlayCrowdSound();
+            Firewoks.Show();
+            return;
+        }
         isVexainMenu = true;
         HUD?.Hide();
         PlaySound.instance?.PlayCrowdSound();
@@ -26,6 +33,8 @@ public partial class GamePlayDesign
 
     public void Complete()
     {
+        ShowPersonalBest();
+        ShowWatchButtons();
         LevelCompletePanel.Show();
         FocusFirstButton(LevelCompletePanel);
         AdsUtility.showBigBanner(BigBannerPosition.Left);
@@ -39,12 +48,14 @@ public partial class GamePlayDesign
     {
         if (RunDecided) return;
         Outcome = RunOutcome.Failed;
+        if (RideWatch.Active) return;
         Invoke(nameof(Fail), 0.5f);
         HUD?.Hide();
     }
 
     public void Fail()
     {
+        ShowWatchButtons();
         LevelFailPanel.Show();
         FocusFirstButton(LevelFailPanel);
         AdsUtility.showBigBanner(BigBannerPosition.Left);

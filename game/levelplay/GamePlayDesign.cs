@@ -107,8 +107,9 @@ public partial class GamePlayDesign : RewardedVideoListenrer
             HUD?.Hide();
             Engine.Log.Write("_False");
         }
-        // Escape always pauses; the gamepad's Start button is the back key of a player on the sofa.
-        if (controls.WasPressed(input, ControlAction.Pause))
+        // Escape always pauses; the gamepad's Start button is the back key of a player on the sofa. A replay's
+        // back key is the watch's own: it leaves the replay.
+        if (!RideWatch.Active && controls.WasPressed(input, ControlAction.Pause))
         {
             // Only a pause resumes. Once the run is decided (the fail or complete panel, or the moment before it
             // opens) there is nothing to resume, and the back key leaves the panel as it is.

@@ -104,6 +104,12 @@ public partial class BodyTrigger
         Motorcycle_Controller.isControllable = false;
         var bike = Owner.Root.GetComponent<Motorcycle_Controller>();
         if (bike?.rearWheel is { } wheel) wheel.FreezeRotation = true;
+        if (RideWatch.Active)
+        {
+            // A replay reaches the line again, but pays nothing and unlocks nothing.
+            controller.LevelComplete();
+            return;
+        }
         var level = MainMenu.CurrentLevel;
         var store = Engine.Store;
         var saved = store.GetInt(SavedKeys.Levels);

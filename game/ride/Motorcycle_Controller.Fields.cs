@@ -89,6 +89,10 @@ public partial class Motorcycle_Controller
 
     public bool onGround;
     public bool inAir;
+
+    /// <summary>A step has taken the jump or the nitro request as it stands (a request raised since is a new press).</summary>
+    bool jumpRequestTaken;
+    bool nitroRequestTaken;
     public AudioSource? audioSource;
     public float pitch;
 

@@ -30,6 +30,8 @@ public partial class Motorcycle_Controller
         pitch = Math.Clamp(pitch - 2f * dt, MinPitch, MaxPitch);
         if (audioSource is not null) audioSource.Pitch = pitch;
 
+        // A replay's bike is ridden by the ride it plays: no restart or respawn by hand.
+        if (RideWatch.Active) return;
         var input = Engine.Input;
         var controls = GameControls.Of(Engine);
         var firstTouchBegan = input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began;
@@ -62,7 +64,7 @@ public partial class Motorcycle_Controller
 
     /// <summary>
     /// Resolves the controls from the devices through the player's bindings: the axes, the throttle's and the
-    /// brake's gamepad bindings and the on-screen button flags, or touches and tilt.
+    /// brake's gamepad bindings and the on-screen button flags, or touches and tilt; and whether tilt steers.
     /// </summary>
     RideControlSample ReadDevices()
     {
@@ -73,7 +75,10 @@ public partial class Motorcycle_Controller
         {
             Jump = controls.WasPressedForStep(input, ControlAction.Jump),
             Nitro = controls.WasPressedForStep(input, ControlAction.Nitro),
+            TiltInUse = TiltInUse,
         };
+        // The tilt goes with the step where it steers, and on a phone always: it is a touch lean's strength there.
+        if (sample.TiltInUse || forMobile) sample.Tilt = new Vector2(input.Acceleration.X, input.Acceleration.Y);
         if (!forMobile)
         {
             var h = input.GetAxisRaw(InputState.Horizontal);

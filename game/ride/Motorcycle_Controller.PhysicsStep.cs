@@ -20,9 +20,14 @@ public partial class Motorcycle_Controller
         // The controls are read here, once per step, and the hips, the flips and a reported crash are dealt
         // with here too: the same input then gives the same ride whatever the frame rate.
         var controls = SampleControls();
+        // The HUD's jump and nitro buttons raise their requests between steps. A request no step has taken yet
+        // counts as this step's press, so the controls handed on (to a ride's recording) hold every press.
+        if (isJump && !jumpRequestTaken) controls.Jump = true;
+        if (isNos && !nitroRequestTaken) controls.Nitro = true;
+        if (controls.Jump) isJump = jumpRequestTaken = true;
+        if (controls.Nitro) isNos = nitroRequestTaken = true;
         StepControls = controls;
-        if (controls.Jump) isJump = true;
-        if (controls.Nitro) isNos = true;
+        RideRecorder.instance?.Record(this, controls);
         if (isControllable)
         {
             UseControls(controls);
@@ -59,6 +64,7 @@ public partial class Motorcycle_Controller
             if (Gauge <= 0)
             {
                 isNos = false;
+                nitroRequestTaken = false;
                 rearWheel.MaxAngularVelocity = speed;
                 frontWheel.MaxAngularVelocity = speed;
             }
@@ -84,10 +90,12 @@ public partial class Motorcycle_Controller
 
     void ApplyLeanTorque(float dt)
     {
-        var input = Engine.Input;
-        if (TiltInUse)
+        // The step's controls say whether tilt steers and how far it tilts, so a replay steers as the ride did
+        // whatever is plugged in while it is watched.
+        var step = StepControls;
+        if (step.TiltInUse)
         {
-            var tilt = forMobile ? MathF.Abs(input.Acceleration.Y) : -input.Acceleration.X;
+            var tilt = forMobile ? MathF.Abs(step.Tilt.Y) : -step.Tilt.X;
             body!.AddTorque(new Vector3(0, 0, TiltLeanTorque(tilt, dt)), ForceMode.Force);
             return;
         }
@@ -100,7 +108,7 @@ public partial class Motorcycle_Controller
             if (inAir) SteadyRig(dt);
             return;
         }
-        var k = forMobile ? MathF.Abs(input.Acceleration.X) : 1f;
+        var k = forMobile ? MathF.Abs(step.Tilt.X) : 1f;
         body!.AddTorque(new Vector3(0, 0, ButtonLeanTorque(k, dt)), ForceMode.Force);
         if (accelerate) return;
         // Without throttle a lean also nudges a wheel: back turns the rear wheel forward, forward the front wheel back.
@@ -110,9 +118,10 @@ public partial class Motorcycle_Controller
 
     /// <summary>
     /// Tilt steering as chosen, while there is something to tilt: on the desktop the gamepad's left stick, so with
-    /// the pad unplugged the lean keys and buttons steer until it is back.
+    /// the pad unplugged the lean keys and buttons steer until it is back. Read from the devices into each step's
+    /// controls (<see cref="RideControlSample.TiltInUse"/>).
     /// </summary>
-    bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
+    public bool TiltInUse => usingAccelerometer && (forMobile || Engine.Input.GamepadConnected);
 
     /// <summary>
     /// The rider steadying the bike: the turn of bike and rider together about their centre of mass is taken
@@ -189,7 +198,11 @@ public partial class Motorcycle_Controller
     }
 
     /// <summary>Clears the jump request; run as a delayed call after each jump impulse.</summary>
-    public void SetFalse() => isJump = false;
+    public void SetFalse()
+    {
+        isJump = false;
+        jumpRequestTaken = false;
+    }
 
     static float AngularSpeed(RigidBody wheel) => wheel.AngularVelocity.Length();
 }

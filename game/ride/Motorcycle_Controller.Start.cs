@@ -26,6 +26,8 @@ public partial class Motorcycle_Controller
         fFlip = 0;
 
         isJump = false;
+        jumpRequestTaken = false;
+        nitroRequestTaken = false;
         isAccBtn = false;
         isBrakeBtn = false;
         isLeftBtn = false;

@@ -187,10 +187,12 @@ public sealed class Engine
     public void SetLook(SceneLook look) => Look = look;
 
     /// <summary>Runs one frame of the given length in seconds; the backend has polled input before.</summary>
-    public void RunFrame(float frameSeconds)
+    public void RunFrame(float frameSeconds) => RunFrame(frameSeconds, fastFrame: false);
+
+    void RunFrame(float frameSeconds, bool fastFrame)
     {
         Hold.ApplyDueRelease();
-        Time.BeginFrame(frameSeconds);
+        Time.BeginFrame(frameSeconds, fastFrame);
         Widgets.ProcessInput();
 
         // What was created since the last frame starts before the physics steps, so that a new object's first
@@ -237,6 +239,29 @@ public sealed class Engine
         Scenes.ApplyPending();
         Store.Tick();
         FrameFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// Frames the game asked to run at once (a replay seeking ahead): each one physics step long whatever the time
+    /// scale, with nothing drawn and no device read between them, so the ride they play is the one a steady 50
+    /// frames a second would. The frame loop runs them after the frame that asked, before it draws, a budget of
+    /// them per drawn frame. A game that holds its time scale at 0 meanwhile moves only by these frames.
+    /// </summary>
+    public int FastForwardFramesLeft { get; private set; }
+
+    /// <summary>Asks for that many fast frames from the end of this frame (0 stops them).</summary>
+    public void FastForward(int frames) => FastForwardFramesLeft = Math.Max(0, frames);
+
+    /// <summary>Runs up to <paramref name="budget"/> of the fast frames asked for; the frame loop calls this.</summary>
+    public void RunFastForward(int budget)
+    {
+        while (FastForwardFramesLeft > 0 && budget-- > 0 && !QuitRequested)
+        {
+            FastForwardFramesLeft--;
+            // Keys stay as they are held; a press is heard by the frame it came in only.
+            Input.BeginFrame();
+            RunFrame(GameTime.PhysicsStep, fastFrame: true);
+        }
     }
 
     (SceneObject?, Component?, double, bool) TimedDestroy(SceneObject? node, Component? component, float delaySeconds) =>

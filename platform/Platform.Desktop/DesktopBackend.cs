@@ -35,6 +35,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     long screenshotFrame;
     bool closeAfterScreenshot;
     long closeAfterFrame = -1;
+    bool vsyncHeldForClip;
+    bool vsyncBeforeClip;
     int lastMonitor = -1;
     int gamepadSlot = -1;
     bool disposed;
@@ -58,11 +60,12 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         fonts = new FontLibrary(engine.Log);
         shapes = new ShapeProgram();
         sky = new SkyPainter();
-        scene = new SceneRenderer(textures, sky, engine.Log);
+        scene = new SceneRenderer(textures, sky, fonts, engine.Log);
         widgets = new WidgetRenderer(new SpritePainter(textures, shapes), new TextPainter(fonts, shapes), shapes);
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
+        Clips = new FfmpegClipRecorder(engine.Log, this.options.ClipFolder ?? Path.Combine(engine.Store.Folder, WindowOptions.ClipFolderName));
         RaylibTraceLog.TakeInto(engine.Log);
     }
 
@@ -84,6 +87,9 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
     /// <summary>The full-screen video player of this window; the host registers it as the game's <see cref="IVideoPlayer"/>.</summary>
     public FfmpegVideoPlayer Video { get; }
+
+    /// <summary>The clip recorder of this window; the host registers it as the game's <see cref="IClipRecorder"/>.</summary>
+    public FfmpegClipRecorder Clips { get; }
 
     public bool AudioReady => audio.Ready;
 
@@ -131,6 +137,10 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         // The first frames compile shaders and rasterise fonts; they say nothing about the steady frame time.
         if (FramesDrawn > WarmUpFrames) FrameTimes.Add(real);
         var seconds = options.FixedFrameSeconds ?? Math.Clamp(real, 0f, LongestFrameSeconds);
+        Clips.Update();
+        HoldVsyncWhileRecording();
+        // A clip plays at the game's pace, however long a frame takes to draw and encode.
+        if (Clips.Recording) seconds = 1f / IClipRecorder.FramesPerSecond;
         var input = engine.Input;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)
             || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
@@ -170,18 +180,53 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var look = engine.Look;
+        var recording = Clips.Recording;
+        if (recording)
+        {
+            Clips.BeginFrame();
+            DrawWorld(engine, Clips.Size.Width, Clips.Size.Height);
+            widgets.Draw(engine, keptOutOfClips: false);
+            Clips.EndFrame();
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(look.SkyBottom.ToColor());
-        if (Camera.Main is { } camera) scene.Draw(engine, camera);
-        else sky.Draw(look);
-        widgets.Draw(engine);
+        if (recording)
+        {
+            Clips.ShowFrame(width, height);
+            widgets.Draw(engine, keptOutOfClips: true);
+        }
+        else
+        {
+            DrawWorld(engine, width, height);
+            widgets.Draw(engine);
+        }
         Video.Draw(width, height);
         if (screenshotPath is not null && FramesDrawn + 1 >= screenshotFrame) SaveScreenshot();
         Raylib.EndDrawing();
         FramesDrawn++;
         if (FramesDrawn == 1) FirstFrameDrawn?.Invoke();
         if (FramesDrawn == closeAfterFrame) closeRequested = true;
+    }
+
+    void DrawWorld(Engine engine, int width, int height)
+    {
+        var look = engine.Look;
+        Raylib.ClearBackground(look.SkyBottom.ToColor());
+        if (Camera.Main is { } camera) scene.Draw(engine, camera);
+        else sky.Draw(look, width, height);
+    }
+
+    /// <summary>A clip is made as fast as the encoder takes it, not at the screen's refresh; vsync comes back after.</summary>
+    void HoldVsyncWhileRecording()
+    {
+        var recording = Clips.Recording;
+        if (recording == vsyncHeldForClip) return;
+        vsyncHeldForClip = recording;
+        if (recording)
+        {
+            vsyncBeforeClip = Raylib.IsWindowState(ConfigFlags.VSyncHint);
+            if (vsyncBeforeClip) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        else if (vsyncBeforeClip) Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 
     void ReportGamepadChange()
@@ -235,6 +280,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (disposed) return;
         disposed = true;
         Video.Dispose();
+        Clips.Dispose();
         if (ReferenceEquals(engine.Audio.Output, audio)) engine.Audio.Output = null;
         audio.Dispose();
         scene.Dispose();

@@ -5,6 +5,9 @@ public sealed record WindowOptions
 {
     public const string Title = "Ramp Rider";
 
+    /// <summary>The folder of clips in the data folder, when no clip folder is given.</summary>
+    public const string ClipFolderName = "clips";
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
@@ -26,6 +29,9 @@ public sealed record WindowOptions
 
     /// <summary>The folder picture files named by materials and images are looked up in.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Where exported clips go; null for clips/ in the data folder.</summary>
+    public string? ClipFolder { get; init; }
 
     /// <summary>The folder of the window's icon pictures, each named by its size in pixels ("64.png").</summary>
     public string IconFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "icons");

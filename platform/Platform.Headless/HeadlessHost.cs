@@ -106,6 +106,8 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
     {
         var seconds = BeginFrame(Engine);
         Engine.RunFrame(seconds);
+        // The fast frames a replay asks for all run within the frame that asked.
+        Engine.RunFastForward(int.MaxValue);
         Draw(Engine);
         if (Engine.QuitRequested) ShouldClose = true;
     }

@@ -55,6 +55,9 @@ public class ParserTests
         { "wait until bike x >= -2.5 within 5 s", new WaitUntilStep(1, new BikeCondition(Comparison.GreaterOrEqual, -2.5f), Duration.OfSeconds(5)) },
         { "log \"past the jump\"", new LogStep(1, "past the jump") },
         { "dump-store", new DumpStoreStep(1) },
+        { "ride-run", new RideRunStep(1, true) },
+        { "ride-run off", new RideRunStep(1, false) },
+        { "expect file replays/level01.ride", new ExpectStep(1, new FileCondition("replays/level01.ride")) },
     };
 
     [Theory]
@@ -104,6 +107,8 @@ public class ParserTests
         { "store a\nstore b", 2, "the store's folder is already given on line 1" },
         { "wait 1 frame\nlaunch 2", 2, "'launch' must come before the first step that plays the game (line 1 launched it)" },
         { "launch\r\nlaunch 1", 2, "the game is already launched on line 1" },
+        { "ride-run now", 1, "'ride-run now': write 'ride-run' to ride the courses by their runs, or 'ride-run off'" },
+        { "expect file", 1, "'expect' needs a path in the store's folder" },
     };
 
     [Theory]

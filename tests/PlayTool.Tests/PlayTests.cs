@@ -1,3 +1,4 @@
+using RampRider.Game;
 using RampRider.PlayTool.Running;
 using RampRider.PlayTool.Scripts;
 
@@ -72,6 +73,17 @@ public class PlayTests
         // Right was let go by the first relaunch: the keeper counted only the frames before it.
         Assert.Equal(5 + 2 + 0 + 3, session.FramesPlayed);
         Assert.Equal(0, session.Engine.Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_ride_run_goes_on_after_a_relaunch_until_it_is_turned_off()
+    {
+        using var session = new PlaySession(null, new StringWriter(), wire: YardScenes.Register);
+        Assert.Null(ScriptRunner.Play(ScriptParser.Parse("ride-run\nwait 1 frame\nrelaunch\nwait 1 frame\n"), session));
+        Assert.IsType<CourseRunControls>(session.Engine.Services.TryGet<IRideControlSource>());
+
+        Assert.Null(ScriptRunner.Play(ScriptParser.Parse("ride-run off\nrelaunch\nwait 1 frame\n"), session));
+        Assert.Null(session.Engine.Services.TryGet<IRideControlSource>());
     }
 
     [Fact]

@@ -1,78 +1,93 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using RampRider.Content.Courses;
-using RampRider.Game;
 
 namespace RampRider.Tools.CourseSolver;
 
 /// <summary>
-/// Replays every course's proving run and writes the table of courses (docs/courses.md): length,
-/// pieces, the proven time and stars. A course without a run, or whose run does not finish, says so.
+/// Measures every course (its proving run, the run played with moved presses, a ride on the throttle alone),
+/// one process per level as many at once as the machine has cores, and writes the figures
+/// (docs/course-figures.tsv, which the plot is drawn from) and the table of courses (docs/courses.md).
 /// </summary>
 public static class CourseTable
 {
-    static readonly string[] pieceOrder =
+    public const string FiguresFile = "course-figures.tsv";
+    public const string PlotFile = "course-curve.png";
+
+
+    public static string World(int level) => level switch
     {
-        CoursePieceKinds.Ramp, CoursePieceKinds.Platform, CoursePieceKinds.Fan, CoursePieceKinds.ReverseFan, CoursePieceKinds.Pipe,
-        CoursePieceKinds.Loose, CoursePieceKinds.Mine, CoursePieceKinds.Water, CoursePieceKinds.Prop, CoursePieceKinds.Checkpoint,
+        <= 3 => "training yard",
+        <= 6 => "dunes",
+        <= 8 => "mountain pass",
+        <= 13 => "quarry",
+        <= 23 => "forest",
+        _ => "deep canyon",
     };
 
-    public static void Write(string content, string path)
+    public static int Write(string content, string docs)
+    {
+        var lines = new string?[CourseLibrary.Count];
+        var self = Environment.ProcessPath!;
+        var entry = typeof(CourseTable).Assembly.Location;
+        Parallel.For(1, CourseLibrary.Count + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(entry);
+            start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+            start.ArgumentList.Add("--figure");
+            start.ArgumentList.Add("--content");
+            start.ArgumentList.Add(content);
+            using var process = Process.Start(start)!;
+            var last = "";
+            while (process.StandardOutput.ReadLine() is { } line) last = line;
+            process.WaitForExit();
+            lines[level - 1] = process.ExitCode == 0 ? last : null;
+            Console.WriteLine($"level {level}: {last}");
+        });
+        if (lines.Any(l => l is null))
+        {
+            Console.Error.WriteLine("some levels could not be measured");
+            return 1;
+        }
+        var figures = lines.Select(l => Difficulty.Parse(l!)).ToList();
+        File.WriteAllText(Path.Combine(docs, FiguresFile),
+            "# level\tlength\tproven s\tproven stars\tflips\tproven\tthrottle finished\tthrottle crashed\tthrottle stars\tthrottle reached\tthrottle s\tjittered missed\tpresses/s\n"
+            + string.Join('\n', figures.Select(f => f.ToLine())) + "\n");
+        File.WriteAllText(Path.Combine(docs, "courses.md"), Markdown(figures, docs));
+        return 0;
+    }
+
+    static string Markdown(IReadOnlyList<Difficulty> figures, string docs)
     {
         var text = new StringBuilder();
         text.Append("# The courses\n\n");
-        text.Append("Written by `dotnet run -c Release --project tools/CourseSolver -- --table`, which replays every course's\n");
-        text.Append("proving run (content/courses/runs) with the starter bike, as the test suite does. Length is the finish\n");
-        text.Append("line's distance from the start; the time is the level clock at the finish of the proving run, which\n");
-        text.Append("waits for \"GO!\". Pieces count the ground shapes (kickers, pits, hills) as part of the track.\n\n");
-        text.Append("| level | name | length | pieces | proven time | stars |\n|---|---|---|---|---|---|\n");
-        for (var level = 1; level <= CourseLibrary.Count; level++)
+        text.Append("Written by `dotnet run -c Release --project tools/CourseSolver -- --table`, which measures every course\n");
+        text.Append("with the starter bike: its proving run (content/courses/runs, ridden by the human-timed rider), forty\n");
+        text.Append("replays of that run with every press edge moved at random (twenty by up to ±50 ms, twenty by up to ±100 ms), and a\n");
+        text.Append("ride holding the throttle alone. Length is the finish line's distance from the start; the proven time is the\n");
+        text.Append("level clock at the finish of the proving run. The difficulty (0–100) is 45 % the throttle-only shortfall,\n");
+        text.Append("35 % the share of the moved replays that do not reach the finish, and 20 % the run's presses a second\n");
+        text.Append("against three. A draft is an old course still waiting to be rebuilt: its run is the old frame-exact rider's, so its\n");
+        text.Append("difficulty says more about that run than about the course (pale in the plot).\n\n");
+        text.Append($"![The difficulty curve]({PlotFile})\n\n");
+        text.Append("| level | name | world | length | proven time | flips | difficulty | throttle only | signature feature |\n|---|---|---|---|---|---|---|---|---|\n");
+        foreach (var f in figures)
         {
-            var course = CourseLibrary.Get(level);
-            var pieces = string.Join(", ", pieceOrder
-                .Select(kind => (kind, count: course.OfKind(kind).Count()))
-                .Where(p => p.count > 0)
-                .Select(p => $"{p.count} {Plural(p.kind, p.count)}"));
-            var (time, stars) = Prove(content, level);
-            text.Append(CultureInfo.InvariantCulture, $"| {level} | {course.Name} | {course.Finish.X:0} m | {(pieces.Length == 0 ? "track only" : pieces)} | {time} | {stars} |\n");
-            Console.WriteLine($"level {level}: {time}, {stars} stars");
+            var course = CourseLibrary.Get(f.Level);
+            var time = f.Proven ? FormattableString.Invariant($"{f.ProvenSeconds:0.0} s") : "not proven";
+            var feature = course.IsDraft ? "draft: not yet rebuilt" : course.Feature ?? "";
+            text.Append(CultureInfo.InvariantCulture,
+                $"| {f.Level} | {course.Name} | {World(f.Level)} | {f.LengthMetres:0} m | {time} | {f.Flips} | {f.Figure:0} | {f.Throttle.Describe(f.LengthMetres)} | {feature} |\n");
         }
-        // Pictures taken with --shoot under a display and kept beside this table.
-        var shots = Path.Combine(Path.GetDirectoryName(path)!, "course-shots");
+        var shots = Path.Combine(docs, "course-shots");
         if (Directory.Exists(shots))
         {
             text.Append("\n## In the window\n\nProving runs ridden in the game window (`CourseSolver LEVEL --shoot FOLDER SECONDS`).\n\n");
             foreach (var shot in Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal))
                 text.Append(CultureInfo.InvariantCulture, $"![{Path.GetFileNameWithoutExtension(shot)}](course-shots/{Path.GetFileName(shot)})\n");
         }
-        File.WriteAllText(path, text.ToString());
-    }
-
-    static (string Time, string Stars) Prove(string content, int level)
-    {
-        var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
-        if (!File.Exists(path)) return ("not proven", "–");
-        var run = CourseRun.Read(path, File.ReadAllText(path));
-        using var ride = new RideSimulation(level);
-        foreach (var controls in run.Steps())
-        {
-            ride.Step(controls);
-            if (ride.Crashed) return (FormattableString.Invariant($"crashes at x = {ride.Position.X:0}"), ride.Stars.ToString(CultureInfo.InvariantCulture));
-            if (ride.Finished) break;
-        }
-        if (!ride.Finished) return (FormattableString.Invariant($"stops at x = {ride.Position.X:0}"), ride.Stars.ToString(CultureInfo.InvariantCulture));
-        return (FormattableString.Invariant($"{ride.Seconds:0.0} s"), ride.Stars.ToString(CultureInfo.InvariantCulture));
-    }
-
-    static string Plural(string kind, int count)
-    {
-        var word = kind switch
-        {
-            CoursePieceKinds.ReverseFan => "reverse fan",
-            CoursePieceKinds.Loose => "loose plank row",
-            CoursePieceKinds.Water => "pool",
-            _ => kind,
-        };
-        return count == 1 ? word : word + "s";
+        return text.ToString();
     }
 }

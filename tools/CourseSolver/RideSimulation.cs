@@ -49,6 +49,25 @@ public sealed class RideSimulation : IDisposable
     }
 
     public float Spin => Bike.body!.AngularVelocity.Z * Angles.DegreesPerRadian;
+
+    /// <summary>How high the lower wheel is over the course's surface beneath it, as a rider judges a landing.</summary>
+    public float Clearance
+    {
+        get
+        {
+            var course = CourseLibrary.Get(MainMenu.CurrentLevel);
+            var lowest = float.MaxValue;
+            foreach (var wheel in new[] { Bike.frontWheel!, Bike.rearWheel! })
+            {
+                var at = wheel.Transform.Position;
+                var below = float.MinValue;
+                foreach (var (_, height) in CourseSurface.At(course, at.X))
+                    if (height <= at.Y + 0.2f) below = MathF.Max(below, height);
+                lowest = MathF.Min(lowest, below == float.MinValue ? 30f : at.Y - below);
+            }
+            return lowest;
+        }
+    }
     public bool Airborne => Bike.inAir;
     public bool Crashed => Motorcycle_Controller.crash || GamePlayDesign.instance?.Outcome == RunOutcome.Failed;
     public bool Finished => BodyTrigger.finish;

@@ -19,6 +19,7 @@ public static class Program
         return options.Command switch
         {
             "verify-courses" => VerifyCoursesCommand.Run(options, Console.Out, Console.Error),
+            "replay" => ReplayCommand.Run(options, Console.Out, Console.Error),
             _ => PlayCommand.Run(options, Console.Out, Console.Error),
         };
     }

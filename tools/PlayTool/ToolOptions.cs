@@ -25,7 +25,10 @@ public sealed record ToolOptions
               --frame-time SECONDS  every frame's length (default 1/60 s); the run's steps are the same at any
               --jitter SECONDS      each frame's length drawn at random up to this much either side of it
               --seed N              the seed of those random frame lengths (default 1)
-        Exit codes: 0 done, 1 a step, an expectation or a course failed, 2 a bad command line or a malformed script.
+          RampRider.PlayTool replay RIDE [--frame-time SECONDS]
+              Plays a saved ride file (replays/levelNN.ride) back from a fresh launch, as the game's replay does, and
+              tells whether it ends as the ride did: the same step, time and stars, and the same path.
+        Exit codes: 0 done, 1 a step, an expectation, a course or a replay failed, 2 a bad command line or a malformed script.
         """;
 
     public string Command { get; init; } = "";
@@ -45,7 +48,7 @@ public sealed record ToolOptions
     {
         if (args.Count == 0) throw new FormatException("No command given.");
         var command = args[0];
-        if (command is not ("play" or "check" or "verify-courses")) throw new FormatException($"Unknown command '{command}'.");
+        if (command is not ("play" or "check" or "verify-courses" or "replay")) throw new FormatException($"Unknown command '{command}'.");
         var options = new ToolOptions { Command = command };
         for (var i = 1; i < args.Count; i++)
         {
@@ -54,7 +57,7 @@ public sealed record ToolOptions
             options = arg switch
             {
                 "--store" when command == "play" => options with { StoreFolder = Value() },
-                "--frame-time" when command is "play" or "verify-courses" => options with { FrameSeconds = Seconds(Value()) },
+                "--frame-time" when command is "play" or "verify-courses" or "replay" => options with { FrameSeconds = Seconds(Value()) },
                 "--jitter" when command == "verify-courses" => options with { JitterSeconds = Jitter(Value()) },
                 "--seed" when command == "verify-courses" => options with { Seed = SeedNumber(Value()) },
                 "--dump-store" when command == "play" => options with { DumpStore = true },
@@ -65,7 +68,7 @@ public sealed record ToolOptions
                 _ => throw new FormatException($"'{arg}' is not an option of {command}."),
             };
         }
-        if (command != "verify-courses" && options.ScriptPath is null) throw new FormatException($"{command} needs a script file.");
+        if (command != "verify-courses" && options.ScriptPath is null) throw new FormatException(command == "replay" ? "replay needs a ride file." : $"{command} needs a script file.");
         return options;
     }
 

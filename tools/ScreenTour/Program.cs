@@ -14,6 +14,8 @@ public static class Program
     {
         var outFolder = "docs/screens";
         var sizes = new List<(int, int)>();
+        var replays = args.Contains("--replays");
+        args = args.Where(a => a != "--replays").ToArray();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--out") outFolder = args[i + 1];
@@ -25,12 +27,13 @@ public static class Program
         }
         if (sizes.Count != 1)
         {
-            Console.Error.WriteLine("Usage: ScreenTour --out FOLDER --size WIDTHxHEIGHT (one window a run)");
+            Console.Error.WriteLine("Usage: ScreenTour --out FOLDER --size WIDTHxHEIGHT [--replays] (one window a run; --replays: the screens of rides kept and watched)");
             return 2;
         }
         Directory.CreateDirectory(outFolder);
         var (width, height) = sizes[0];
-        Menus(width, height, outFolder);
+        if (replays) ReplayTour.Run(width, height, outFolder);
+        else Menus(width, height, outFolder);
         return 0;
     }
 

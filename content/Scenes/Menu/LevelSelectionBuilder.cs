@@ -7,9 +7,11 @@ using static RampRider.Content.Scenes.Menu.MenuStyle;
 namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
-/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button, 4 the locked notice.
+/// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button, 4 the locked notice,
+/// 5 the button that switches to watching best rides and 6 the line that says what a click then does, 7 the rides' notice.
 /// Each page holds its 30 level buttons as children 0 to 29, then its page arrow (30) and caption (31).
-/// Each level button holds its star images 0, 1 and 2, its lock (3) and its number (4); the buttons start locked.
+/// Each level button holds its star images 0, 1 and 2, its lock (3), its number (4) and its best time (5); the buttons
+/// start locked.
 /// </summary>
 internal static class LevelSelectionBuilder
 {
@@ -24,8 +26,9 @@ internal static class LevelSelectionBuilder
     public static SceneObject Build(Engine e, SceneObject canvas, MainMenu menu)
     {
         var panel = Image(e, "LevelSelctionPanel", canvas, ScreenRect.Stretch(), Scrim);
-        var first = BuildPage(e, panel, menu, 0);
-        var second = BuildPage(e, panel, menu, 1);
+        var rides = new LevelRides { Edition = Replays.BuildRideEdition.Of() };
+        var first = BuildPage(e, panel, menu, rides, 0);
+        var second = BuildPage(e, panel, menu, rides, 1);
         second.Hide();
         menu.LevelChildSelctionPanel = new[] { first, second };
         menu.LevelStarSprite = new[] { EmptyStarSprite, EarnedStarSprite };
@@ -36,11 +39,30 @@ internal static class LevelSelectionBuilder
         menu.LockedLevelNotice = Text(e, "Text", notice, ScreenRect.Stretch(), "", 26, Ink);
         menu.LockedLevelPlate = notice;
         notice.Hide();
+
+        var mode = Button(e, "WatchRides", panel, BottomLeft(40, 24, 250, 52), "Watch best rides", Teal, Night, () => panel.GetComponent<LevelRides>()?.ToggleMode(), 24);
+        rides.ModeCaption = mode.GetChild(0).GetComponent<ScreenText>();
+        rides.ModeHint = Text(e, "WatchHint", panel, TopLeft(222, 100, 640, 36), "", 24, Gold, TextAlignment.Left);
+        rides.Pages = new[] { first, second };
+        RideNotice(e, panel, rides);
+        panel.AddComponent(rides);
         panel.Hide();
         return panel;
     }
 
-    static SceneObject BuildPage(Engine e, SceneObject panel, MainMenu menu, int pageIndex)
+    /// <summary>What a best ride that cannot be watched says: its card in the middle, the reason, and OK.</summary>
+    static void RideNotice(Engine e, SceneObject panel, LevelRides rides)
+    {
+        var notice = Image(e, "RideNotice", panel, ScreenRect.Stretch(), Night.WithAlpha(0.6f));
+        Image(e, "Card", notice, Centred(820, 250), Deep.WithAlpha(0.98f));
+        rides.NoticeText = Text(e, "Text", notice, Centred(760, 140, 0, -30), "", 24, Ink);
+        var ok = Button(e, "RideNoticeOk", notice, Centred(200, 56, 0, 80), "OK", Orange, Night, () => rides.CloseNotice(), 26);
+        rides.NoticeButton = ok.GetComponent<Button>();
+        rides.Notice = notice;
+        notice.Hide();
+    }
+
+    static SceneObject BuildPage(Engine e, SceneObject panel, MainMenu menu, LevelRides rides, int pageIndex)
     {
         var page = Widget(e, "Page" + (pageIndex + 1).ToString(CultureInfo.InvariantCulture), panel, ScreenRect.Stretch());
         const float gridWidth = columns * cellWidth;
@@ -52,7 +74,7 @@ internal static class LevelSelectionBuilder
             var level = pageIndex * 30 + b + 1;
             var x = left + b % columns * cellWidth + (cellWidth - buttonSize) / 2;
             var y = 150 + b / columns * cellHeight;
-            var button = BuildLevelButton(e, page, menu, level, TopCentre(x, y, buttonSize, buttonSize + 14));
+            var button = BuildLevelButton(e, page, menu, rides, level, TopCentre(x, y, buttonSize, buttonSize + 14));
             // The page keeps a button for every level number, but only levels with a course are on show.
             if (level > Progression.LevelCount) button.Hide();
         }
@@ -74,11 +96,11 @@ internal static class LevelSelectionBuilder
     static ScreenRect TopCentre(float x, float y, float width, float height) =>
         ScreenRect.At(new Vector2(0.5f, 0), new Vector2(width, height), new Vector2(x, y), Vector2.Zero);
 
-    static SceneObject BuildLevelButton(Engine e, SceneObject page, MainMenu menu, int level, ScreenRect rect)
+    static SceneObject BuildLevelButton(Engine e, SceneObject page, MainMenu menu, LevelRides rides, int level, ScreenRect rect)
     {
         var node = Image(e, "Level" + level.ToString(CultureInfo.InvariantCulture), page, rect, Slate, "panel");
         var button = node.AddComponent(new Button { Interactable = false });
-        button.Click += () => menu.LevelSelection(level);
+        button.Click += () => rides.Choose(level, () => menu.LevelSelection(level));
         button.RefusedClick += () => menu.LockedLevelClicked(level);
         for (var k = 0; k < 3; k++)
             Image(e, "Star" + k.ToString(CultureInfo.InvariantCulture), node,
@@ -86,8 +108,9 @@ internal static class LevelSelectionBuilder
                 Colour.White, EmptyStarSprite, blocksPointer: false);
         // The lock stands where the stars of an open level stand, so it never covers the number.
         Image(e, "Lock", node, ScreenRect.At(new Vector2(0.5f, 1), new Vector2(28, 28), new Vector2(0, -8), new Vector2(0.5f, 1)), Muted, "lock", blocksPointer: false);
-        Text(e, "Number", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 60), new Vector2(0, 12), new Vector2(0.5f, 0)),
-            level.ToString(CultureInfo.InvariantCulture), 40, Ink);
+        Text(e, "Number", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 50), new Vector2(0, 6), new Vector2(0.5f, 0)),
+            level.ToString(CultureInfo.InvariantCulture), 38, Ink);
+        Text(e, "Best", node, ScreenRect.At(new Vector2(0.5f, 0), new Vector2(buttonSize, 20), new Vector2(0, 54), new Vector2(0.5f, 0)), "", 17, Gold);
         return node;
     }
 }

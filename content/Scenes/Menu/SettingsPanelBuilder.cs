@@ -6,8 +6,8 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The settings panel: 0 the card with its title, 1 the tabs, then its four pages: 2 game (the steering row,
-/// with the note shown in the tilt choice's place while no gamepad is plugged in, and the on-screen ride
-/// buttons row),
+/// with the note shown in the tilt choice's place while no gamepad is plugged in, the on-screen ride buttons
+/// row and the ghost row),
 /// 3 sound (the music switch, which mutes everything, and the effects and background music toggles with a
 /// volume slider beside each), 4 display (full screen, vsync, edge smoothing) and 5 controls (every action's
 /// key and gamepad binding, each one to change);
@@ -57,6 +57,7 @@ internal static class SettingsPanelBuilder
         var usingTilt = Text(e, "UsingTilt", steering, TopLeft(width / 2 + 8, 98, width / 2 - 8, 24), "in use (gamepad stick)", 20, Orange).Owner;
         menu.ControlImage = new[] { usingButtons, usingTilt };
         RideButtonsRowBuilder.Build(e, page, TopLeft(0, 150, width, 64));
+        GhostRowBuilder.Build(e, page, TopLeft(0, 230, width, 64));
         return page;
     }
 

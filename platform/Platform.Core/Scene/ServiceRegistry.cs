@@ -17,6 +17,12 @@ public sealed class ServiceRegistry
 
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Takes a service out again (one the game registered for a while, such as a replay's controls); it is not disposed.</summary>
+    public void Remove<T>() where T : class
+    {
+        if (services.Remove(typeof(T), out var removed) && !services.ContainsValue(removed)) order.Remove(removed);
+    }
+
     internal void DisposeAll()
     {
         foreach (var service in order)

@@ -60,10 +60,14 @@ public sealed class GameTime
     /// <summary>A wait that ends at the given game time is over.</summary>
     public bool HasReached(double due) => due <= Now + WaitTolerance;
 
-    internal void BeginFrame(float unscaledSeconds)
+    /// <summary>The frame is one of the fast frames of <see cref="Engine.FastForward"/>: a whole physics step whatever the scale.</summary>
+    public bool FastFrame { get; private set; }
+
+    internal void BeginFrame(float unscaledSeconds, bool fastFrame = false)
     {
+        FastFrame = fastFrame;
         UnscaledFrameTime = unscaledSeconds;
-        FrameTime = unscaledSeconds * EffectiveScale;
+        FrameTime = fastFrame ? unscaledSeconds : unscaledSeconds * EffectiveScale;
         Now += FrameTime;
         UnscaledNow += unscaledSeconds;
         FrameCount++;

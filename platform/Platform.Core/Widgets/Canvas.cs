@@ -9,6 +9,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; the last is on top and gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Drawn on the screen but not into a clip being recorded: the clip's own progress, say.</summary>
+    public bool KeptOutOfClips { get; set; }
+
     /// <summary>Reference pixels to window pixels: the geometric mean of the width and height ratios.</summary>
     public float ScaleFactor
     {

@@ -6,7 +6,8 @@ namespace RampRider.Platform.Desktop;
 /// <summary>
 /// Draws the 3D world seen by the main camera: only the meshes whose box is in the picture, solid ones near to far
 /// (so that hidden pixels are not shaded), then the sky where they left the picture open, then see-through ones
-/// far to near, then particles and light glows, all from one buffer written before the frame's first draw.
+/// far to near, then the world's texts, then particles and light glows, all from one buffer written before the
+/// frame's first draw.
 /// Each mesh is shaded with the point lights in its reach only, by the cheaper program when none reaches it, and
 /// without a texture lookup when its material has no texture. The meshes are placed in the world on the processor
 /// and gathered in one buffer, so that all the solid meshes drawn the same way (program, texture, lights, sides)
@@ -35,15 +36,18 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
+    readonly List<WorldText> texts = new();
+    readonly WorldTextPainter textPainter;
     readonly FrameLights lights = new();
     Matrix4x4 viewProjection;
     uint boundTexture;
     LightingShader? activeShader;
 
-    public SceneRenderer(TextureLibrary textures, SkyPainter sky, EngineLog log)
+    public SceneRenderer(TextureLibrary textures, SkyPainter sky, FontLibrary fonts, EngineLog log)
     {
         this.textures = textures;
         this.sky = sky;
+        textPainter = new WorldTextPainter(fonts);
         particles = new ParticleRenderer(textures);
         if (!litShader.IsValid || !plainShader.IsValid || !litTexturedShader.IsValid || !plainTexturedShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
@@ -79,6 +83,8 @@ sealed class SceneRenderer : IDisposable
         var solidRuns = runs.Count;
         var skyFirst = SkyPainter.Gather(batch, engine.Look);
         Gather(seeThrough);
+        textPainter.Prepare(texts);
+        textPainter.Gather(batch, texts);
         particles.Gather(batch, view, effects, lightSources);
         batch.Upload();
 
@@ -101,6 +107,7 @@ sealed class SceneRenderer : IDisposable
             for (var i = solidRuns; i < runs.Count; i++) Draw(runs[i]);
             Rlgl.EnableDepthMask();
         }
+        textPainter.Draw(batch, viewProjection);
         particles.Draw(batch, viewProjection);
         EndMeshes();
         var meshIndices = 0;
@@ -115,6 +122,7 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
         effects.Clear();
         lightSources.Clear();
+        texts.Clear();
     }
 
     /// <summary>Leaves the batch's own drawing, so that raylib's batch and programs can draw again.</summary>
@@ -147,6 +155,9 @@ sealed class SceneRenderer : IDisposable
                         break;
                     case ParticleEffect { IsActiveAndEnabled: true } effect:
                         effects.Add(effect);
+                        break;
+                    case WorldText { Enabled: true, IsDestroyed: false } text:
+                        texts.Add(text);
                         break;
                 }
             }
@@ -287,6 +298,7 @@ sealed class SceneRenderer : IDisposable
         plainShader.Dispose();
         litTexturedShader.Dispose();
         plainTexturedShader.Dispose();
+        textPainter.Dispose();
     }
 
     /// <summary>

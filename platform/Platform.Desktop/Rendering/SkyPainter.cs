@@ -66,12 +66,12 @@ sealed class SkyPainter : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Draws the sky over the whole picture, with no 3D world (2D mode).</summary>
-    public void Draw(SceneLook look)
+    /// <summary>Draws the sky over the whole picture of the given size, with no 3D world (2D mode).</summary>
+    public void Draw(SceneLook look, int width, int height)
     {
         if (!IsValid)
         {
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), look.SkyTop.ToColor(), look.SkyBottom.ToColor());
+            Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToColor(), look.SkyBottom.ToColor());
             return;
         }
         Rlgl.DrawRenderBatchActive();

@@ -79,16 +79,20 @@ sealed unsafe class WorldBatch : IDisposable
         indexCount += sourceIndices.Length;
     }
 
-    /// <summary>Copies in a flat quad a-b-c-d (wound a-b-c, a-c-d) of one colour, already where it is drawn.</summary>
-    public void AppendQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 colourAB, Vector4 colourCD)
+    /// <summary>
+    /// Copies in a flat quad a-b-c-d (wound a-b-c, a-c-d), a-b at the bottom of its picture and c-d at the top
+    /// (the other way round for a picture drawn into, which is stored upside down), already where it is drawn.
+    /// </summary>
+    public void AppendQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 colourAB, Vector4 colourCD, bool upsideDown = false)
     {
         if (vertexCount + 4 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
         if (indexCount + 6 > indices.Length) Array.Resize(ref indices, indices.Length * 2);
         var first = (uint)vertexCount;
-        vertices[vertexCount++] = new BatchVertex { Position = a, TexCoord = new Vector2(0, 1), Colour = colourAB };
-        vertices[vertexCount++] = new BatchVertex { Position = b, TexCoord = new Vector2(1, 1), Colour = colourAB };
-        vertices[vertexCount++] = new BatchVertex { Position = c, TexCoord = new Vector2(1, 0), Colour = colourCD };
-        vertices[vertexCount++] = new BatchVertex { Position = d, TexCoord = new Vector2(0, 0), Colour = colourCD };
+        var (bottom, top) = upsideDown ? (0f, 1f) : (1f, 0f);
+        vertices[vertexCount++] = new BatchVertex { Position = a, TexCoord = new Vector2(0, bottom), Colour = colourAB };
+        vertices[vertexCount++] = new BatchVertex { Position = b, TexCoord = new Vector2(1, bottom), Colour = colourAB };
+        vertices[vertexCount++] = new BatchVertex { Position = c, TexCoord = new Vector2(1, top), Colour = colourCD };
+        vertices[vertexCount++] = new BatchVertex { Position = d, TexCoord = new Vector2(0, top), Colour = colourCD };
         indices[indexCount++] = first;
         indices[indexCount++] = first + 1;
         indices[indexCount++] = first + 2;

@@ -23,7 +23,8 @@ sealed class WidgetRenderer
         this.shapes = shapes;
     }
 
-    public void Draw(Engine engine)
+    /// <param name="keptOutOfClips">Only the canvases kept out of clips (true), only the others (false), or all (null).</param>
+    public void Draw(Engine engine, bool? keptOutOfClips = null)
     {
         engine.Widgets.CanvasesInDrawOrder(canvases);
         if (canvases.Count == 0) return;
@@ -31,7 +32,7 @@ sealed class WidgetRenderer
         // Shapes are given in screen order, which may be either winding.
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in canvases)
-            if (canvas.Owner.ActiveInScene) DrawTree(canvas.Owner, canvas.ScaleFactor);
+            if (canvas.Owner.ActiveInScene && (keptOutOfClips is not { } kept || canvas.KeptOutOfClips == kept)) DrawTree(canvas.Owner, canvas.ScaleFactor);
         shapes.Textures();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -28,6 +28,12 @@ public class ControlBindingsTests
         { ControlAction.Nitro, InputDevice.Keyboard, Pad(JoystickButton.FaceUp), BindingChangeKind.Refused, null, Array.Empty<InputBinding>() },
         // Enter is all the menus' choose has, and back has no key of its own to give it (Esc stays with back).
         { ControlAction.Back, InputDevice.Keyboard, K(Key.Enter), BindingChangeKind.Refused, ControlAction.Confirm, Array.Empty<InputBinding>() },
+        // A replay's actions are a group of their own: Space plays there and jumps in a ride, the shoulders seek and
+        // respawn; within the group, the play key given to the speed leaves play with the speed's old key.
+        { ControlAction.WatchPlay, InputDevice.Keyboard, K(Key.Space), BindingChangeKind.Unchanged, null, Array.Empty<InputBinding>() },
+        { ControlAction.WatchExport, InputDevice.Keyboard, K(Key.R), BindingChangeKind.Free, null, Array.Empty<InputBinding>() },
+        { ControlAction.WatchFaster, InputDevice.Keyboard, K(Key.Space), BindingChangeKind.Clash, ControlAction.WatchPlay, new[] { K(Key.Up) } },
+        { ControlAction.WatchBack, InputDevice.Gamepad, Pad(JoystickButton.RightShoulder), BindingChangeKind.Clash, ControlAction.WatchOn, new[] { Pad(PadDirection.Right) } },
     };
 
     [Theory]

@@ -35,4 +35,22 @@ public class ControlPromptsTests
         Assert.EndsWith("R restart   C checkpoint", ControlPrompts.RideHelp(bindings, InputDevice.Keyboard), StringComparison.Ordinal);
         Assert.EndsWith("R restart", ControlPrompts.RideHelp(bindings, InputDevice.Keyboard, respawnOffered: false), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_replay_line_and_the_export_line_name_the_watching_keys_and_the_way_back_once()
+    {
+        var bindings = new ControlBindings();
+        Assert.Equal("Space play / pause   ← 5 s back   → 5 s on   ↑ faster   ↓ slower   E export a clip   Esc leave",
+            ControlPrompts.WatchHelp(bindings, InputDevice.Keyboard));
+        Assert.Equal("A play / pause   LB/Stick ← 5 s back   RB/Stick → 5 s on   Stick ↑ faster   Stick ↓ slower   X export a clip   B/Start leave",
+            ControlPrompts.WatchHelp(bindings, InputDevice.Gamepad));
+        Assert.Equal("Esc: cancel, then Enter/Space: OK", ControlPrompts.ExportHelp(bindings, InputDevice.Keyboard));
+        Assert.Equal("B/Start: cancel, then A: OK", ControlPrompts.ExportHelp(bindings, InputDevice.Gamepad));
+
+        bindings.Apply(bindings.Propose(ControlAction.WatchPlay, InputDevice.Keyboard, InputBinding.Of(Key.P)));
+        bindings.Apply(bindings.Propose(ControlAction.Back, InputDevice.Keyboard, InputBinding.Of(Key.Backspace)));
+        Assert.StartsWith("P play / pause   ", ControlPrompts.WatchHelp(bindings, InputDevice.Keyboard), StringComparison.Ordinal);
+        Assert.EndsWith("   Backspace/Esc leave", ControlPrompts.WatchHelp(bindings, InputDevice.Keyboard), StringComparison.Ordinal);
+        Assert.Equal("Backspace/Esc: cancel, then Enter/P: OK", ControlPrompts.ExportHelp(bindings, InputDevice.Keyboard));
+    }
 }

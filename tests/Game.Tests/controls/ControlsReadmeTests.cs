@@ -23,14 +23,19 @@ public class ControlsReadmeTests
         Assert.True(expected == written, $"The README's controls table differs from the game's; it should read:\n{expected}");
     }
 
-    /// <summary>The table as the README carries it: one row an action, in the table's order, riding first.</summary>
+    /// <summary>The table as the README carries it: one row an action, in the table's order: riding, menus, watching.</summary>
     static string Table()
     {
         var defaults = new ControlBindings();
         var text = new StringBuilder("| | keyboard | gamepad |\n|---|---|---|\n");
         foreach (var row in ControlTable.Rows)
         {
-            var label = row.Group == ControlGroup.Menus ? "Menus: " + row.Label.ToLowerInvariant() : row.Label;
+            var label = row.Group switch
+            {
+                ControlGroup.Menus => "Menus: " + row.Label.ToLowerInvariant(),
+                ControlGroup.Watching => "Watching: " + row.Label.ToLowerInvariant(),
+                _ => row.Label,
+            };
             text.Append($"| {label} | {Cell(defaults.Shown(row.Action, InputDevice.Keyboard))} | {Cell(defaults.Shown(row.Action, InputDevice.Gamepad))} |\n");
         }
         return text.ToString();

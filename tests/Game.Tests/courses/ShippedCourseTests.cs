@@ -24,6 +24,44 @@ public class ShippedCourseTests
     }
 
     [Fact]
+    public void Every_rebuilt_course_has_a_feature_of_its_own_and_shares_at_most_30_percent_of_its_shape_with_any_other()
+    {
+        var rebuilt = Enumerable.Range(1, CourseLibrary.Count).Where(l => !CourseLibrary.Get(l).IsDraft).ToList();
+        Assert.NotEmpty(rebuilt);
+        Assert.Equal(rebuilt.Count, rebuilt.Select(l => CourseLibrary.Get(l).Feature).Distinct().Count());
+        foreach (var a in rebuilt)
+            foreach (var b in rebuilt.Where(b => b > a))
+            {
+                var share = SharedShape(CourseLibrary.Get(a), CourseLibrary.Get(b));
+                Assert.True(share <= 0.3f, $"levels {a} and {b} share {share:P0} of their shape");
+            }
+    }
+
+    /// <summary>
+    /// The share of the shaped metres (not flat) of the shorter course where the other's ground runs at the same
+    /// height within 0.25 m and is shaped too: two courses built of the same shapes in the same places.
+    /// </summary>
+    static float SharedShape(CourseDefinition a, CourseDefinition b)
+    {
+        var length = MathF.Min(a.Finish.X, b.Finish.X);
+        int shaped = 0, shared = 0;
+        for (var x = 0f; x < length; x += 1)
+        {
+            var shapedA = Shaped(a, x);
+            if (!shapedA) continue;
+            shaped++;
+            if (Shaped(b, x) && MathF.Abs((CourseSurface.Top(a, x) ?? -99) - (CourseSurface.Top(b, x) ?? 99)) < 0.25f) shared++;
+        }
+        return shaped == 0 ? 0 : shared / (float)shaped;
+    }
+
+    static bool Shaped(CourseDefinition course, float x)
+    {
+        var here = CourseSurface.Top(course, x) ?? -99;
+        return MathF.Abs((CourseSurface.Top(course, x - 2) ?? -99) - here) > 0.1f || MathF.Abs((CourseSurface.Top(course, x + 2) ?? -99) - here) > 0.1f;
+    }
+
+    [Fact]
     public void Each_hazard_first_appears_alone_and_every_hazard_appears()
     {
         var seen = new HashSet<string>();

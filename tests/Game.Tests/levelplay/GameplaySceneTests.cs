@@ -87,7 +87,7 @@ public class GameplaySceneTests
         t.Host.Tap(Key.Down);
         t.Host.Tap(Key.Down);
         var focused = t.Engine.Widgets.Focused?.Owner.Name;
-        Assert.True(focused is "restart" or "home", "the arrows reach the restart and home buttons, not " + focused);
+        Assert.True(focused is "restart" or "watch" or "home", "the arrows reach the restart, watch and home buttons, not " + focused);
         var loads = t.Engine.Scenes.LoadCount;
         t.Host.Tap(Key.Enter);
         Assert.Equal(loads + 1, t.Engine.Scenes.LoadCount);

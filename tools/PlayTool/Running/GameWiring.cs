@@ -1,4 +1,5 @@
 using RampRider.Content;
+using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Headless;
 using RampRider.Platform.Services;
@@ -38,6 +39,8 @@ public static class GameWiring
         {
             notifications?.BackgroundWork.Wait(backgroundWorkLimit);
             runner.WriteRuns();
+            // The same for the ride files: a best ride asked for in a frame is there for the next, at any speed of the disk.
+            engine.Services.TryGet<RideShelf>()?.WaitUntilIdle(backgroundWorkLimit);
         };
         notifications = new DesktopNotifications(engine, runner, clock, Path.Combine(AppContext.BaseDirectory, "content", "icons"));
         engine.Services.Register<ILocalNotifications>(notifications);

@@ -71,12 +71,13 @@ public sealed class PlaySession : IDisposable
     /// <summary>
     /// Closes the game as closing its window does (the quit handlers run, the store reaches the disk) and starts it
     /// again on the same data folder, as a new process: in the named or numbered scene, scene 0 when null. Keys,
-    /// buttons and fingers start up; the gamepad is plugged in again if it was.
+    /// buttons and fingers start up; the gamepad is plugged in again if it was, and a "ride-run" goes on.
     /// </summary>
     public string? Relaunch(string? scene)
     {
         var frameSeconds = Host.FrameSeconds;
         var gamepad = Host.GamepadConnected;
+        var ridingRuns = Engine.Services.TryGet<IRideControlSource>() is CourseRunControls;
         framesOfEarlierLaunches += Engine.Time.FrameCount;
         Host.Dispose();
         Host.Log.LineWritten -= Echo;
@@ -85,6 +86,7 @@ public sealed class PlaySession : IDisposable
         Launched = false;
         Host = NewHost(frameSeconds);
         if (gamepad) Host.ConnectGamepad();
+        if (ridingRuns) Engine.Services.Register<IRideControlSource>(new CourseRunControls(Engine));
         return Launch(scene);
     }
 

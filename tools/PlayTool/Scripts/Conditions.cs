@@ -94,6 +94,22 @@ public sealed record QuitCondition : Condition
     public override string Seen(PlaySession session) => "the game is still running";
 }
 
+/// <summary>"file PATH": a file of that path (relative to the store's folder, where the log and replays/ are) exists.</summary>
+public sealed record FileCondition(string RelativePath) : Condition
+{
+    public override string Text => "file " + Quote.Name(RelativePath);
+
+    public override bool Holds(PlaySession session) => File.Exists(Path.Combine(session.Folder, RelativePath));
+
+    public override string Seen(PlaySession session)
+    {
+        var folder = Path.GetDirectoryName(Path.Combine(session.Folder, RelativePath))!;
+        return Directory.Exists(folder)
+            ? $"{folder} holds {string.Join(", ", Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal))}"
+            : $"there is no folder {folder}";
+    }
+}
+
 /// <summary>"bike x OP NUMBER": how far along the course (in metres of world x) the frame of the bike in play is.</summary>
 public sealed record BikeCondition(Comparison Op, float Metres) : Condition
 {

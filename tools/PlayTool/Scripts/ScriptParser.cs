@@ -18,8 +18,8 @@ public static class ScriptParser
     static readonly string[] commands =
     {
         "store", "launch", "relaunch", "frame-time", "set", "hold", "release", "tap", "release-all", "pad-hold", "pad-release",
-        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "wait",
-        "expect", "log", "dump-store",
+        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "ride-run",
+        "wait", "expect", "log", "dump-store",
     };
 
     public static PlayScript Parse(string text)
@@ -83,6 +83,7 @@ public static class ScriptParser
             case "touch-up": return new TouchStep(n, Finger(line), false, line.AtEnd ? null : Point(line));
             case "tap-at": return new TapAtStep(n, Point(line));
             case "click": return new ClickStep(n, line.Text("the name of a button's object"));
+            case "ride-run": return RideRun(line);
             case "wait": return Wait(line);
             case "expect": return new ExpectStep(n, ConditionOf(line));
             case "log": return new LogStep(n, line.Text("the text to write"));
@@ -90,6 +91,14 @@ public static class ScriptParser
             default:
                 throw new ScriptError(n, $"unknown command '{line.Command}' (commands: {string.Join(", ", commands)})");
         }
+    }
+
+    static ScriptStep RideRun(LineReader line)
+    {
+        if (line.AtEnd) return new RideRunStep(line.Number, true);
+        var word = line.Word("nothing, or 'off'");
+        if (word != "off") throw line.Error($"'ride-run {word}': write 'ride-run' to ride the courses by their runs, or 'ride-run off'");
+        return new RideRunStep(line.Number, false);
     }
 
     static float FrameTime(LineReader line)
@@ -174,7 +183,7 @@ public static class ScriptParser
 
     static Condition ConditionOf(LineReader line)
     {
-        var kind = line.Word("a condition: scene, log contains, shown, hidden, text, store, bike x or quit");
+        var kind = line.Word("a condition: scene, log contains, shown, hidden, text, store, file, bike x or quit");
         switch (kind)
         {
             case "scene": return new SceneCondition(line.Text("a scene name or index"));
@@ -196,6 +205,7 @@ public static class ScriptParser
                 return new TextCondition(name, expected.Text, op == "contains");
             }
             case "store": return StoreConditionOf(line);
+            case "file": return new FileCondition(line.Text("a path in the store's folder"));
             case "bike":
             {
                 var what = line.Word("'x'");
@@ -206,7 +216,7 @@ public static class ScriptParser
             }
             case "quit": return new QuitCondition();
             default:
-                throw line.Error($"unknown condition '{kind}' (conditions: scene, log contains, shown, hidden, text, store, bike x, quit)");
+                throw line.Error($"unknown condition '{kind}' (conditions: scene, log contains, shown, hidden, text, store, file, bike x, quit)");
         }
     }
 
