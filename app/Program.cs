@@ -96,6 +96,8 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
+        // Compiled on a worker thread while the window opens, instead of in the main menu's first frame.
+        _ = DesktopNotifications.PrepareStoredForm();
         // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
         DisplayConnection display;
         try

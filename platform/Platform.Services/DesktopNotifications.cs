@@ -54,6 +54,22 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         engine.FrameFinished += Tick;
     }
 
+    /// <summary>
+    /// Reads and writes a reminder in the stored form once on a worker thread. The first use of the JSON code
+    /// costs some 30 ms of compiling (the read at a launch with a reminder pending, the write of the main menu's
+    /// first frame); started before the window opens, that is done by the time the service needs it.
+    /// </summary>
+    public static Task PrepareStoredForm() => Task.Run(() =>
+    {
+        var sample = new List<PendingNotification>
+        {
+            new(new NotificationRequest { Identifier = 1, Delay = TimeSpan.FromHours(1), Title = "", Message = "", VibrationPatternMilliseconds = [1] },
+                DateTimeOffset.UnixEpoch, "unit"),
+        };
+        var text = JsonSerializer.Serialize(sample, PendingNotificationJson.Default.ListPendingNotification);
+        _ = JsonSerializer.Deserialize(text, PendingNotificationJson.Default.ListPendingNotification);
+    });
+
     /// <summary>The reminders not shown yet, in the order they were scheduled.</summary>
     public IReadOnlyList<PendingNotification> Pending => pending;
 
