@@ -187,8 +187,9 @@ sealed class SceneRenderer : IDisposable
             var mesh = renderer.Mesh;
             var world = DrawnPose.WorldMatrix(renderer.Transform);
             var sides = MeshBuilder.IsRound(mesh.Kind) ? MeshBuilder.RoundSegments(RadiusInPixels(mesh.Radius, world, eye, pixelsPerUnit)) : MeshBuilder.MostRoundSegments;
-            var geometry = meshes.Get(mesh, sides);
+            var geometry = meshes.Get(mesh, sides, out var scale);
             if (geometry.IsEmpty) continue;
+            if (scale != 1f) world = Matrix4x4.CreateScale(scale) * world;
             var whole = WorldBox.Around(geometry.LocalMin, geometry.LocalMax, world);
             if (!frustum.Sees(whole)) continue;
             var look = renderer.Material;
@@ -206,7 +207,7 @@ sealed class SceneRenderer : IDisposable
                 var box = stretch == geometry ? whole : WorldBox.Around(stretch.LocalMin, stretch.LocalMax, world);
                 if (!frustum.Sees(box)) continue;
                 var style = new DrawStyle(look.Emissive ? 0u : lights.Reaching(box, LightingShader.MaxPointLights), texture, tileSize, look.Emissive, geometry.DoubleSided);
-                var item = new DrawItem(stretch, world, tint, Vector3.DistanceSquared(eye, box.Centre), style, 0);
+                var item = new DrawItem(stretch, world, tint, scale, Vector3.DistanceSquared(eye, box.Centre), style, 0);
                 if (look.SeeThrough) seeThrough.Add(item);
                 else solid.Add(item);
             }
@@ -252,7 +253,7 @@ sealed class SceneRenderer : IDisposable
             var placement = item.World * WorldMirror.Mirror;
             var normalPlacement = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
             var first = batch.IndexCount;
-            batch.Append(item.Geometry, placement, normalPlacement, item.Tint);
+            batch.Append(item.Geometry, placement, normalPlacement, item.Tint, item.TexCoordScale);
             var count = batch.IndexCount - first;
             if (runs.Count > firstRun && runs[^1].Style == item.Style) runs[^1] = runs[^1] with { IndexCount = runs[^1].IndexCount + count };
             else runs.Add(new DrawRun(item.Style, first, count));
@@ -307,8 +308,11 @@ sealed class SceneRenderer : IDisposable
     /// </summary>
     readonly record struct DrawStyle(uint Lights, uint Texture, float TileSize, bool Emissive, bool DoubleSided);
 
-    /// <summary>A mesh to draw this frame: where, tinted how, how far from the eye, drawn how, and that way's rank.</summary>
-    readonly record struct DrawItem(MeshGeometry Geometry, Matrix4x4 World, Vector4 Tint, float DistanceSquared, DrawStyle Style, int StyleRank);
+    /// <summary>
+    /// A mesh to draw this frame: where, tinted how, its texture coordinates multiplied by what (a shape drawn at
+    /// another size), how far from the eye, drawn how, and that way's rank.
+    /// </summary>
+    readonly record struct DrawItem(MeshGeometry Geometry, Matrix4x4 World, Vector4 Tint, float TexCoordScale, float DistanceSquared, DrawStyle Style, int StyleRank);
 
     /// <summary>Triangles of the batch drawn by one call.</summary>
     readonly record struct DrawRun(DrawStyle Style, int FirstIndex, int IndexCount);

@@ -51,9 +51,10 @@ sealed unsafe class WorldBatch : IDisposable
 
     /// <summary>
     /// Copies a mesh in, placed by <paramref name="placement"/> (raylib's mirrored world, row-vector layout) with its
-    /// normals turned by <paramref name="normalPlacement"/>, its colours multiplied by the tint.
+    /// normals turned by <paramref name="normalPlacement"/>, its colours multiplied by the tint and its texture
+    /// coordinates by <paramref name="texCoordScale"/>.
     /// </summary>
-    public void Append(MeshGeometry geometry, in Matrix4x4 placement, in Matrix4x4 normalPlacement, Vector4 tint)
+    public void Append(MeshGeometry geometry, in Matrix4x4 placement, in Matrix4x4 normalPlacement, Vector4 tint, float texCoordScale = 1f)
     {
         var count = geometry.VertexCount;
         var sourceIndices = geometry.Indices;
@@ -69,7 +70,7 @@ sealed unsafe class WorldBatch : IDisposable
             ref var v = ref target[i];
             v.Position = Vector3.Transform(positions[i], placement);
             v.Normal = Vector3.TransformNormal(normals[i], normalPlacement);
-            v.TexCoord = texCoords[i];
+            v.TexCoord = texCoords[i] * texCoordScale;
             v.Colour = colours[i] * tint;
         }
         var first = (uint)vertexCount;
