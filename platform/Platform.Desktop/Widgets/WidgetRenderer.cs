@@ -53,6 +53,7 @@ sealed class WidgetRenderer
         var live = button is { IsActiveAndEnabled: true };
         var tint = live ? button!.Tint : Colour.White;
         if (node.GetComponent<ScreenImage>() is { Enabled: true } image) DrawImage(image, bounds, image.Colour.Times(tint), live, scale);
+        if (node.GetComponent<ScreenDrawing>() is { } drawing) DrawShapes(drawing, bounds, scale);
         if (node.GetComponent<ProgressBar>() is { } bar) DrawBar(bar, bounds, scale);
         if (node.GetComponent<ScreenText>() is { Enabled: true } text)
             texts.Draw(text.Text, bounds, text.FontSize * scale, text.Alignment, text.Colour.Times(live ? tint : Colour.White), text.Outline);
@@ -88,6 +89,23 @@ sealed class WidgetRenderer
         var clip = new RectangleF(bounds.X + part.X * bounds.Width, bounds.Y + part.Y * bounds.Height, part.Width * bounds.Width, part.Height * bounds.Height);
         Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         sprites.Draw(image.Sprite, bounds, colour, raised, scale);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>A drawing's triangles and lines, in reference pixels from the widget's corner, cut off at its edges.</summary>
+    static void DrawShapes(ScreenDrawing drawing, RectangleF bounds, float scale)
+    {
+        var shapes = drawing.Shapes;
+        if (shapes.Count == 0) return;
+        var corner = new System.Numerics.Vector2(bounds.X, bounds.Y);
+        Raylib.BeginScissorMode((int)MathF.Floor(bounds.X), (int)MathF.Floor(bounds.Y), (int)MathF.Ceiling(bounds.Width), (int)MathF.Ceiling(bounds.Height));
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var colour = shape.Colour.ToColor();
+            if (shape.IsLine) Raylib.DrawLineEx(corner + shape.A * scale, corner + shape.B * scale, MathF.Max(1f, shape.Width * scale), colour);
+            else Raylib.DrawTriangle(corner + shape.A * scale, corner + shape.B * scale, corner + shape.C * scale, colour);
+        }
         Raylib.EndScissorMode();
     }
 

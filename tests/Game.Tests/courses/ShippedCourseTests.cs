@@ -112,8 +112,10 @@ public class ShippedCourseTests
         MainMenu.Currentlives = Progression.BaseLives(0);
         t.Engine.Launch(2);
         var courses = t.Engine.FindIncludingHidden("LevelsToEnable")!;
-        Assert.Equal(CourseLibrary.Count, courses.ChildCount);
-        for (var i = 0; i < courses.ChildCount; i++)
+        // The levels in order, then the place of a player's own course, empty while none is chosen.
+        Assert.Equal(CourseLibrary.Count + 1, courses.ChildCount);
+        Assert.Equal((false, 0), (courses.GetChild(CourseLibrary.Count).ActiveInScene, courses.GetChild(CourseLibrary.Count).ChildCount));
+        for (var i = 0; i < CourseLibrary.Count; i++)
         {
             Assert.StartsWith($"Level {i + 1}: {CourseLibrary.Get(i + 1).Name}", courses.GetChild(i).Name);
             Assert.Equal(i == level - 1, courses.GetChild(i).ActiveInScene);
