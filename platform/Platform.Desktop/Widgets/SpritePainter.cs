@@ -17,11 +17,13 @@ sealed class SpritePainter
     static readonly Colour placeholder = new(1f, 0f, 0.85f);
 
     readonly TextureLibrary textures;
+    readonly ShapeProgram shapes;
     readonly SpriteBook book;
 
-    public SpritePainter(TextureLibrary textures, SpriteBook book)
+    public SpritePainter(TextureLibrary textures, ShapeProgram shapes, SpriteBook book)
     {
         this.textures = textures;
+        this.shapes = shapes;
         this.book = book;
     }
 
@@ -29,6 +31,8 @@ sealed class SpritePainter
     public void Draw(string sprite, RectangleF r, Colour tint, bool raised, float scale)
     {
         if (tint.A <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (TryPicturePart(sprite, r, new RectangleF(0, 0, 1, 1), tint)) return;
+        shapes.Shapes();
         switch (sprite)
         {
             case SpriteBook.Panel: Panel(r, tint, raised, scale); break;
@@ -36,7 +40,7 @@ sealed class SpritePainter
             case SpriteBook.Circle: Circle(r, tint, raised, scale); break;
             default:
                 if (book.TryGet(sprite, out var drawing)) Drawing(drawing, r, tint);
-                else if (!TryPicturePart(sprite, r, new RectangleF(0, 0, 1, 1), tint)) Placeholder(sprite, r);
+                else Placeholder(sprite, r);
                 break;
         }
     }
@@ -45,6 +49,7 @@ sealed class SpritePainter
     public bool TryPicturePart(string sprite, RectangleF r, RectangleF part, Colour tint)
     {
         if (!sprite.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !textures.TryGet(sprite, out var texture, out _)) return false;
+        shapes.Textures();
         Picture(texture, r, part, tint);
         return true;
     }
@@ -129,9 +134,10 @@ sealed class SpritePainter
     }
 
     /// <summary>A pie of the sprite's shape filled clockwise from the top.</summary>
-    public static void RadialFill(RectangleF r, float amount, Colour tint)
+    public void RadialFill(RectangleF r, float amount, Colour tint)
     {
         if (amount <= 0) return;
+        shapes.Shapes();
         var (centre, radius) = Inscribed(r);
         Raylib.DrawCircleSector(centre, radius, -90, -90 + 360 * amount, Math.Max(4, (int)(48 * amount)), tint.ToColor());
     }
