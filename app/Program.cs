@@ -4,10 +4,12 @@ using RampRider.App.Showcase;
 using RampRider.Content;
 using RampRider.Content.Courses;
 using RampRider.Content.Scenes;
+using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.App;
 
@@ -75,11 +77,11 @@ public static class Program
 
     static int RunHeadless(LaunchOptions options)
     {
-        var folder = DataFolder.Resolve();
-        using var host = new HeadlessHost(folder, echoLog: true);
+        var folder = DataFolder.Resolve(GameIdentity.Ramp);
+        using var host = new HeadlessHost(folder, echoLog: true, identity: GameIdentity.Ramp);
         host.Engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
         host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
-        DesktopServices.Register(host.Engine, folder);
+        DesktopServices.Register(host.Engine, folder, HouseAdTexts.Copy);
         AddScenes(host.Engine, options);
         var first = FirstScene(host.Engine, options);
         if (first >= host.Engine.Scenes.Count)
@@ -88,7 +90,7 @@ public static class Program
             return 2;
         }
         host.Engine.Launch(first);
-        host.Log.Write("Ramp Rider: headless run.");
+        host.Log.Write($"{GameIdentity.Ramp.Name}: headless run.");
         host.RunFrames(options.Frames ?? 60);
         host.Log.Write($"Ran {host.Engine.Time.FrameCount} frames; saves and logs are in {folder}.");
         return 0;
@@ -109,10 +111,14 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        var folder = DataFolder.Resolve();
-        using var log = new EngineLog(folder);
+        var folder = DataFolder.Resolve(GameIdentity.Ramp);
+        using var log = new EngineLog(folder, fileName: GameIdentity.Ramp.LogFileName);
         var store = new PreferencesStore(folder, log.Write);
-        var engine = new Engine(store, log);
+        var engine = new Engine(store, log) { Identity = GameIdentity.Ramp };
+#if DEBUG
+        // While developing, a sprite name nobody registered stops the game at once instead of drawing a placeholder.
+        engine.Sprites.UnknownIsError = true;
+#endif
         DesktopBackend backend;
         try
         {
@@ -146,7 +152,7 @@ public static class Program
         // --no-vsync holds for the launch: the stored vsync the menu applies at its first start does not undo it.
         engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings(launchVSync: options.HeldVSync));
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
-        DesktopServices.Register(engine, folder);
+        DesktopServices.Register(engine, folder, HouseAdTexts.Copy);
         AddScenes(engine, options);
         var first = FirstScene(engine, options);
         if (first >= engine.Scenes.Count)

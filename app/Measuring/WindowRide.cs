@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using RampRider.Content.Courses;
-using RampRider.Content.Scenes;
 using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;

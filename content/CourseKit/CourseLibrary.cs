@@ -128,6 +128,9 @@ public static class CourseLibrary
         hashes![level - 1] = TextHash(text);
     }
 
+    /// <summary>No player's course in the player's course slot, as at a launch.</summary>
+    public static void ForgetPlayerCourse() => playerCourse = null;
+
     /// <summary>The courses as the build ships them again.</summary>
     public static void UseShipped()
     {

@@ -29,19 +29,26 @@ public sealed class Engine
         Routines = new Routines(this);
         Scenes = new SceneCatalog(this);
         Layers = new Layers();
-        Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld();
+        Audio = new AudioSystem();
         Widgets = new WidgetSystem(this);
+        Sprites = new SpriteBook(log);
         Services = new ServiceRegistry();
         Hold = new GameHold(this);
         SaveProblemNotice.Attach(this);
         Current = this;
     }
 
+    /// <summary>The program this engine runs, as its window, dialogs and files name it.</summary>
+    public AppIdentity Identity { get; init; } = AppIdentity.Unnamed;
+
     /// <summary>The engine of this process; class-level look-ups of the game go through it.</summary>
     public static Engine? Current { get; private set; }
 
     public GameTime Time { get; }
+
+    /// <summary>The drawings the widgets' sprite names stand for.</summary>
+    public SpriteBook Sprites { get; }
     public InputState Input { get; }
     public PreferencesStore Store { get; }
     public EngineLog Log { get; }

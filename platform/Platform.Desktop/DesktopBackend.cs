@@ -61,7 +61,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         shapes = new ShapeProgram();
         sky = new SkyPainter();
         scene = new SceneRenderer(textures, sky, fonts, engine.Log);
-        widgets = new WidgetRenderer(new SpritePainter(textures, shapes), new TextPainter(fonts, shapes), shapes);
+        widgets = new WidgetRenderer(new SpritePainter(textures, shapes, engine.Sprites), new TextPainter(fonts, shapes), shapes);
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
@@ -78,7 +78,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         using (DisplayConnection.Open())
         {
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+            Raylib.InitWindow(options.Width, options.Height, engine.Identity.Name);
             RaylibTraceLog.TakeInto(engine.Log);
             if (!Raylib.IsWindowReady())
                 throw new WindowUnavailableException("The game window could not be opened: " + (RaylibTraceLog.LastError ?? "no OpenGL 3.3 driver?"));

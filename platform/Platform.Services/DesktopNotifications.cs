@@ -173,8 +173,8 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         return arguments;
     }
 
-    public static string TimerUnitName(PendingNotification entry) =>
-        "ramp-rider-reminder-" + entry.Request.Identifier.ToString(CultureInfo.InvariantCulture) + "-" + entry.Due.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+    public string TimerUnitName(PendingNotification entry) =>
+        engine.Identity.FolderName + "-reminder-" + entry.Request.Identifier.ToString(CultureInfo.InvariantCulture) + "-" + entry.Due.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Waits a little for background work, so that a timer set up just before quitting is remembered.</summary>
     public void Dispose()

@@ -1,4 +1,3 @@
-using RampRider.Content.Scenes.Menu;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.frontend;

@@ -1,10 +1,8 @@
-using RampRider.Platform;
-
 namespace RampRider.Platform.Tests.Hosting;
 
 public class LoadMemoryTests
 {
-    const long MB = 1L << 20;
+    const long megabyte = 1L << 20;
 
     [Fact]
     public void Memory_is_given_back_once_after_a_scenes_second_frame_and_only_when_the_loads_allocated_enough()
@@ -17,7 +15,7 @@ public class LoadMemoryTests
 
         // (allocated by the load, looks so far, collections so far): a launch's megabytes, a light restart, then
         // restarts that together pass the mark again.
-        (long Load, int Looks, int GivenBack)[] loads = [(20 * MB, 1, 1), (3 * MB, 2, 1), (6 * MB, 3, 2), (0, 4, 2)];
+        (long Load, int Looks, int GivenBack)[] loads = [(20 * megabyte, 1, 1), (3 * megabyte, 2, 1), (6 * megabyte, 3, 2), (0, 4, 2)];
         foreach (var (load, expectedLooks, expectedGivenBack) in loads)
         {
             t.Engine.Scenes.Reload();
