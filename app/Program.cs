@@ -22,7 +22,7 @@ public static class Program
           --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
           --frames N         with no screenshot: close the window after frame N
-          --no-vsync         do not wait for the screen's refresh
+          --no-vsync         do not wait for the screen's refresh, whatever the display setting says
           --no-msaa          no smoothing of edges, whatever the display setting says (by default edges are
                              smoothed on a graphics card and not on a software renderer)
           --objects N        add N small objects to the showcase (for measuring; with --showcase)
@@ -96,6 +96,8 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
+        // Compiled on a worker thread while the window opens, instead of in the main menu's first frame.
+        _ = DesktopNotifications.PrepareStoredForm();
         // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
         DisplayConnection display;
         try
@@ -141,7 +143,8 @@ public static class Program
         using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IClipRecorder>(backend.Clips);
-        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings());
+        // --no-vsync holds for the launch: the stored vsync the menu applies at its first start does not undo it.
+        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings(launchVSync: options.HeldVSync));
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
         DesktopServices.Register(engine, folder);
         AddScenes(engine, options);

@@ -5,7 +5,7 @@ namespace RampRider.Content;
 
 /// <summary>
 /// The scenes of the build, in build order: 0 the splash, 1 the main menu, 2 the gameplay scene, 3 the service
-/// test scene.
+/// test scene, 4 the course editor. Registering them is a launch: the editor's session starts empty.
 /// </summary>
 public static class GameScenes
 {
@@ -15,5 +15,7 @@ public static class GameScenes
         engine.Scenes.Add(MainMenuScene.Definition);
         engine.Scenes.Add(GameplayScene.Definition());
         engine.Scenes.Add(ServiceTestScene.Definition);
+        engine.Scenes.Add(EditorScene.Definition);
+        Editor.EditorSession.Reset();
     }
 }

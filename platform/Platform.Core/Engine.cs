@@ -16,6 +16,7 @@ public sealed class Engine
     readonly Action<Behaviour> lateFrameHandler = b => b.OnLateFrame();
     long nextObjectId;
     float physicsAccumulator;
+    int framesToLoadMemoryLook;
 
     public Engine(PreferencesStore store, EngineLog log)
     {
@@ -54,6 +55,12 @@ public sealed class Engine
     /// <summary>Holds the game still while a full-screen overlay of an outside service is up.</summary>
     public GameHold Hold { get; }
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>
+    /// Gives back the memory a scene's load no longer needs, after the scene's first frame; only a host that keeps
+    /// a long-lived window sets it (headless runs and tests would only pay for the collections).
+    /// </summary>
+    public LoadMemory? Memory { get; internal set; }
     public SceneLook Look { get; private set; } = new();
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }
@@ -228,6 +235,7 @@ public sealed class Engine
 
         RemoveDestroyed();
         Lifecycle.Compact();
+        if (framesToLoadMemoryLook > 0 && --framesToLoadMemoryLook == 0) Memory?.AfterFirstFrame();
         Scenes.ApplyPending();
         Store.Tick();
         FrameFinished?.Invoke();
@@ -317,7 +325,12 @@ public sealed class Engine
         Physics.DrawFraction = 1f;
     }
 
-    internal void BuildScene(SceneDefinition scene) => scene.Build(this);
+    internal void BuildScene(SceneDefinition scene)
+    {
+        // The scene's first frame still allocates (shaders, glyphs, lists that grow once): look after the second.
+        framesToLoadMemoryLook = 2;
+        scene.Build(this);
+    }
 
     /// <summary>Loads the first scene of the build at once (the launch).</summary>
     public void Launch(int sceneIndex = 0)

@@ -15,7 +15,8 @@ public static class Program
         var outFolder = "docs/screens";
         var sizes = new List<(int, int)>();
         var replays = args.Contains("--replays");
-        args = args.Where(a => a != "--replays").ToArray();
+        var editor = args.Contains("--editor");
+        args = args.Where(a => a != "--replays" && a != "--editor").ToArray();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--out") outFolder = args[i + 1];
@@ -27,12 +28,13 @@ public static class Program
         }
         if (sizes.Count != 1)
         {
-            Console.Error.WriteLine("Usage: ScreenTour --out FOLDER --size WIDTHxHEIGHT [--replays] (one window a run; --replays: the screens of rides kept and watched)");
+            Console.Error.WriteLine("Usage: ScreenTour --out FOLDER --size WIDTHxHEIGHT [--replays | --editor] (one window a run; --replays: the screens of rides kept and watched; --editor: the player's own courses and the course editor)");
             return 2;
         }
         Directory.CreateDirectory(outFolder);
         var (width, height) = sizes[0];
         if (replays) ReplayTour.Run(width, height, outFolder);
+        else if (editor) EditorTour.Run(width, height, outFolder);
         else Menus(width, height, outFolder);
         return 0;
     }

@@ -17,14 +17,21 @@ sealed class SpritePainter
     static readonly Colour shadow = new(0, 0, 0, 0.3f);
 
     readonly TextureLibrary textures;
+    readonly ShapeProgram shapes;
     readonly Vector2[] starPoints = new Vector2[10];
 
-    public SpritePainter(TextureLibrary textures) => this.textures = textures;
+    public SpritePainter(TextureLibrary textures, ShapeProgram shapes)
+    {
+        this.textures = textures;
+        this.shapes = shapes;
+    }
 
     /// <summary>Draws the sprite filling the rectangle; <paramref name="raised"/> adds the shadow and shine of a button.</summary>
     public void Draw(string sprite, RectangleF r, Colour tint, bool raised, float scale)
     {
         if (tint.A <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (TryPicturePart(sprite, r, new RectangleF(0, 0, 1, 1), tint)) return;
+        shapes.Shapes();
         switch (sprite)
         {
             case "panel": Panel(r, tint, raised, scale); break;
@@ -42,11 +49,7 @@ sealed class SpritePainter
             case "bike": Bike(r, tint); break;
             case "nitro": Nitro(r, tint); break;
             case "light": Light(r, tint); break;
-            default:
-                if (sprite.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && textures.TryGet(sprite, out var texture, out _))
-                    Picture(texture, r, new RectangleF(0, 0, 1, 1), tint);
-                else Panel(r, tint, raised, scale);
-                break;
+            default: Panel(r, tint, raised, scale); break;
         }
     }
 
@@ -54,6 +57,7 @@ sealed class SpritePainter
     public bool TryPicturePart(string sprite, RectangleF r, RectangleF part, Colour tint)
     {
         if (!sprite.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !textures.TryGet(sprite, out var texture, out _)) return false;
+        shapes.Textures();
         Picture(texture, r, part, tint);
         return true;
     }
@@ -215,9 +219,10 @@ sealed class SpritePainter
     }
 
     /// <summary>A pie of the sprite's shape filled clockwise from the top.</summary>
-    public static void RadialFill(RectangleF r, float amount, Colour tint)
+    public void RadialFill(RectangleF r, float amount, Colour tint)
     {
         if (amount <= 0) return;
+        shapes.Shapes();
         var (centre, radius) = Inscribed(r);
         Raylib.DrawCircleSector(centre, radius, -90, -90 + 360 * amount, Math.Max(4, (int)(48 * amount)), tint.ToColor());
     }

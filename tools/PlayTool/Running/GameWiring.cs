@@ -41,6 +41,8 @@ public static class GameWiring
             runner.WriteRuns();
             // The same for the ride files: a best ride asked for in a frame is there for the next, at any speed of the disk.
             engine.Services.TryGet<RideShelf>()?.WaitUntilIdle(backgroundWorkLimit);
+            // And for the player's course files: a save or a listing asked for in a frame is settled by the next.
+            engine.Services.TryGet<PlayerCourseFiles>()?.WaitUntilIdle(backgroundWorkLimit);
         };
         notifications = new DesktopNotifications(engine, runner, clock, Path.Combine(AppContext.BaseDirectory, "content", "icons"));
         engine.Services.Register<ILocalNotifications>(notifications);
