@@ -1,3 +1,4 @@
+using RampRider.Game;
 using RampRider.Platform.Services;
 
 namespace RampRider.Content.Services;
@@ -19,6 +20,7 @@ public static class HouseAdTexts
         Rewarded: new("Thanks for watching", "Your reward comes when the clip ends.", new(0.1f, 0.4f, 0.25f), "coin"),
         StripLine: "33 courses. Ride them all!",
         StripSprite: "star",
+        BigBannerTitle: GameIdentity.Ramp.Name,
         BigBannerLine: "New bikes in the garage",
         BigBannerSprite: "coin");
 }

@@ -123,7 +123,7 @@ public sealed class HouseBannerView : IBannerView
         var density = bounds.Height / Math.Max(1, Size.Height);
         var body = OverlayWidgets.Panel(root, "banner", OverlayWidgets.TopLeft(0, 0, 1, 1), new Colour(0.12f, 0.14f, 0.3f, 0.96f), "panel");
         // The big layout is drawn for a banner of 213 x 163 units (a 1080p phone's) and scaled to the banner as it is.
-        if (Size.Height >= bigLayoutHeight) BuildBig(body, MathF.Min(bounds.Height / 163f, bounds.Width / 213f), engine.Identity.Name);
+        if (Size.Height >= bigLayoutHeight) BuildBig(body, MathF.Min(bounds.Height / 163f, bounds.Width / 213f));
         else BuildStrip(body, density);
     }
 
@@ -134,9 +134,9 @@ public sealed class HouseBannerView : IBannerView
         text.Outline = false;
     }
 
-    void BuildBig(SceneObject body, float density, string title)
+    void BuildBig(SceneObject body, float density)
     {
-        OverlayWidgets.Text(body, "title", Widen(ScreenRect.At(new(0.5f, 0), new(-12 * density, 28 * density), new(0, 10 * density))), title, 22 * density, Colour.Yellow);
+        OverlayWidgets.Text(body, "title", Widen(ScreenRect.At(new(0.5f, 0), new(-12 * density, 28 * density), new(0, 10 * density))), copy.BigBannerTitle, 22 * density, Colour.Yellow);
         OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0.5f, 0.5f), new(56 * density, 56 * density)), Colour.Yellow, copy.BigBannerSprite, blocksPointer: false);
         OverlayWidgets.Text(body, "line", Widen(ScreenRect.At(new(0.5f, 1), new(-12 * density, 40 * density), new(0, -10 * density))), copy.BigBannerLine, 14 * density, Colour.White);
     }

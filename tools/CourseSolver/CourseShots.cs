@@ -33,7 +33,7 @@ public static class CourseShots
         var data = Path.Combine(Path.GetTempPath(), "ramp-rider-shots", Guid.NewGuid().ToString("N"));
         using var log = new EngineLog(data);
         var store = new PreferencesStore(data, log.Write);
-        var engine = new Engine(store, log);
+        var engine = new Engine(store, log) { Identity = RampRider.Game.GameIdentity.Ramp };
         using var backend = new DesktopBackend(engine, new WindowOptions { FixedFrameSeconds = 1f / framesPerSecond });
         GameScenes.Register(engine);
         engine.Services.Register<IRideControlSource>(new RecordedControls(run));
