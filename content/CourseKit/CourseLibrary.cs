@@ -25,15 +25,12 @@ public static class CourseLibrary
 
     public static CourseDefinition Get(int level) => All[level - 1];
 
-    /// <summary>The SHA-256 of the text each course was read from, as 64 hex digits: what a saved ride names its course by.</summary>
-    public static IReadOnlyList<string> Hashes
-    {
-        get
-        {
-            _ = All;
-            return hashes!;
-        }
-    }
+    /// <summary>
+    /// The SHA-256 of the text each course was read from, as 64 hex digits: what a saved ride names its course by.
+    /// The main menu needs only these, so they come from the texts without reading the courses (which takes
+    /// some 50 ms at the launch, most of the menu's build).
+    /// </summary>
+    public static IReadOnlyList<string> Hashes => hashes ??= HashesOf(level => ShippedText(FileName(level)));
 
     public static string FileName(int level) => $"courses/level{level:00}.course";
 
@@ -131,6 +128,9 @@ public static class CourseLibrary
         hashes![level - 1] = TextHash(text);
     }
 
+    /// <summary>No player's course in the player's course slot, as at a launch.</summary>
+    public static void ForgetPlayerCourse() => playerCourse = null;
+
     /// <summary>The courses as the build ships them again.</summary>
     public static void UseShipped()
     {
@@ -153,6 +153,13 @@ public static class CourseLibrary
             result[level - 1] = Parse(level, texts[level - 1]);
         }
         hashes = texts.Select(TextHash).ToArray();
+        return result;
+    }
+
+    static string[] HashesOf(Func<int, string> textOf)
+    {
+        var result = new string[Count];
+        for (var level = 1; level <= Count; level++) result[level - 1] = TextHash(textOf(level));
         return result;
     }
 }

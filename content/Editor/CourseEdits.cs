@@ -26,7 +26,7 @@ public static class CourseEdits
     public static void SetNumber(SourcePiece piece, string field, float value)
     {
         if (Field(piece.Kind, field) is { } f && !f.IsWord && !f.IsText) value = Math.Clamp(value, f.Min, f.Max);
-        if (PieceSizes.IsCount(piece.Kind, field)) value = MathF.Round(value);
+        if (PieceSizes.IsCount(field)) value = MathF.Round(value);
         piece.Set(field, CourseWriter.Number(value));
     }
 

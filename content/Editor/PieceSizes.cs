@@ -31,6 +31,6 @@ public static class PieceSizes
         _ => 0,
     };
 
-    public static bool IsCount(string kind, string field) =>
+    public static bool IsCount(string field) =>
         field is "count" or "crowd" or "n";
 }

@@ -22,13 +22,7 @@ public sealed class PlayerCourseFiles : IDisposable
         engine.FrameFinished += takeNotes;
     }
 
-    public static PlayerCourseFiles Of(Engine engine)
-    {
-        if (engine.Services.TryGet<PlayerCourseFiles>() is { } service) return service;
-        service = new PlayerCourseFiles(engine);
-        engine.Services.Register(service);
-        return service;
-    }
+    public static PlayerCourseFiles Of(Engine engine) => engine.Services.GetOrRegister(engine, static e => new PlayerCourseFiles(e));
 
     public void Queue(Action work) => files.Queue(work);
 

@@ -36,13 +36,7 @@ public sealed class RideShelf : IDisposable
     }
 
     /// <summary>The engine's shelf, made on first use.</summary>
-    public static RideShelf Of(Engine engine)
-    {
-        if (engine.Services.TryGet<RideShelf>() is { } shelf) return shelf;
-        shelf = new RideShelf(engine);
-        engine.Services.Register(shelf);
-        return shelf;
-    }
+    public static RideShelf Of(Engine engine) => engine.Services.GetOrRegister(engine, static e => new RideShelf(e));
 
     public string Folder { get; }
 

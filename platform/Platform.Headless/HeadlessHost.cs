@@ -20,14 +20,15 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
     Vector2? pointer;
     Vector2 stick;
 
-    /// <summary>A host whose store and log live in the given folder.</summary>
-    public HeadlessHost(string dataFolder, float frameSeconds = DefaultFrameSeconds, bool echoLog = false)
+    /// <summary>A host whose store and log live in the given folder, running the program the identity names.</summary>
+    public HeadlessHost(string dataFolder, float frameSeconds = DefaultFrameSeconds, bool echoLog = false, AppIdentity? identity = null)
     {
+        identity ??= AppIdentity.Unnamed;
         DataFolder = dataFolder;
         FrameSeconds = frameSeconds;
-        Log = new EngineLog(dataFolder, echoLog);
+        Log = new EngineLog(dataFolder, echoLog, identity.LogFileName);
         Store = new PreferencesStore(dataFolder, Log.Write);
-        Engine = new Engine(Store, Log);
+        Engine = new Engine(Store, Log) { Identity = identity };
     }
 
     public string DataFolder { get; }

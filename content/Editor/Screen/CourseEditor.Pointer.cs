@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRider.Content.Courses;
 using RampRider.Platform;
 
 namespace RampRider.Content.Editor;

@@ -38,7 +38,7 @@ internal static class MainPanelBuilder
         var hints = Image(e, "Hints", panel, BottomLeft(columnX, 56, 720, 64), Card, "panel", blocksPointer: false);
         Text(e, "HintLabel", hints, TopLeft(20, 0, 90, 64), "HINT", 22, Orange, TextAlignment.Left);
         menu.hintsText = Text(e, "HintText", hints, TopLeft(96, 0, 610, 64), "", 22, Ink, TextAlignment.Left);
-        menu.temp = Hints;
+        menu.temp = ridingTips;
 
         BuildRewardFailMessage(e, panel, menu);
         // A row of its own under Settings, so the arrows and the stick reach it going down the column as every other
@@ -60,7 +60,7 @@ internal static class MainPanelBuilder
     }
 
     /// <summary>Riding tips; the last entry is never drawn, so it only closes the list.</summary>
-    static readonly string[] Hints =
+    static readonly string[] ridingTips =
     {
         "Lean back to lift the front wheel over a ramp's lip.",
         "Land on both wheels: any hard knock to the rider is a crash.",

@@ -13,12 +13,14 @@ sealed class WidgetRenderer
 
     readonly SpritePainter sprites;
     readonly TextPainter texts;
+    readonly ShapeProgram shapes;
     readonly List<Canvas> canvases = new();
 
-    public WidgetRenderer(SpritePainter sprites, TextPainter texts)
+    public WidgetRenderer(SpritePainter sprites, TextPainter texts, ShapeProgram shapes)
     {
         this.sprites = sprites;
         this.texts = texts;
+        this.shapes = shapes;
     }
 
     /// <param name="keptOutOfClips">Only the canvases kept out of clips (true), only the others (false), or all (null).</param>
@@ -31,6 +33,7 @@ sealed class WidgetRenderer
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in canvases)
             if (canvas.Owner.ActiveInScene && (keptOutOfClips is not { } kept || canvas.KeptOutOfClips == kept)) DrawTree(canvas.Owner, canvas.ScaleFactor);
+        shapes.Textures();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         canvases.Clear();
@@ -59,6 +62,7 @@ sealed class WidgetRenderer
             var grow = 4f * scale;
             var ring = new Rectangle(bounds.X - grow, bounds.Y - grow, bounds.Width + 2 * grow, bounds.Height + 2 * grow);
             var roundness = Math.Clamp(2 * 16f * scale / MathF.Max(1, MathF.Min(ring.Width, ring.Height)), 0f, 1f);
+            shapes.Shapes();
             Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, MathF.Max(2f, 3f * scale), focusRing.ToColor());
         }
     }
@@ -74,7 +78,7 @@ sealed class WidgetRenderer
         }
         if (image.FillMethod == FillMethod.Radial)
         {
-            SpritePainter.RadialFill(bounds, amount, colour);
+            sprites.RadialFill(bounds, amount, colour);
             return;
         }
         // Horizontal fills grow from the left, vertical ones from the bottom.

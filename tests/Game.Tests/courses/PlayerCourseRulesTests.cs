@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRider.Content.Courses;
 
 namespace RampRider.Game.Tests.courses;

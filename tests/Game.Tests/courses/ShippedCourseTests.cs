@@ -1,7 +1,6 @@
 using RampRider.Content;
 using RampRider.Content.Courses;
 using RampRider.Game.Tests.Fakes;
-using RampRider.Platform;
 
 namespace RampRider.Game.Tests.courses;
 
@@ -21,6 +20,30 @@ public class ShippedCourseTests
         Assert.Equal(courses.Count, courses.Select(c => c.Name).Distinct().Count());
         for (var level = 1; level <= courses.Count; level++)
             Assert.Equal(CourseLibrary.MarkersOf(level).Count, courses[level - 1].OfKind(CoursePieceKinds.Checkpoint).Count());
+    }
+
+    [Fact]
+    public void The_hashes_read_before_the_courses_are_those_of_the_texts_the_courses_are_read_from_and_a_fixture_has_its_own()
+    {
+        try
+        {
+            CourseLibrary.UseShipped();
+            var beforeReading = CourseLibrary.Hashes.ToArray();
+            _ = CourseLibrary.All;
+            Assert.Equal(beforeReading, CourseLibrary.Hashes);
+            Assert.Equal(CourseLibrary.TextHash(CourseLibrary.ShippedText(CourseLibrary.FileName(7))), beforeReading[6]);
+            Assert.Equal(33, beforeReading.Distinct().Count());
+
+            CourseLibrary.UseShipped();
+            _ = CourseLibrary.Hashes;
+            CourseLibrary.UseCourse(1, FixtureCourses.Flat);
+            Assert.Equal(CourseLibrary.TextHash(FixtureCourses.Flat), CourseLibrary.Hashes[0]);
+            Assert.Equal(beforeReading[1], CourseLibrary.Hashes[1]);
+        }
+        finally
+        {
+            CourseLibrary.UseShipped();
+        }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using RampRider.Content;
 using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.Game.Tests.layout;
 
@@ -19,7 +20,7 @@ public class LayoutAtEverySizeTests
         public Run(int scene, Action<PreferencesStore>? store = null)
         {
             Host = new ServiceTestHost();
-            Host.Engine.Services.Register<IBannerAds>(new HouseBannerAds(Host.Engine));
+            Host.Engine.Services.Register<IBannerAds>(new HouseBannerAds(Host.Engine, HouseAdTexts.Copy));
             GameScenes.Register(Host.Engine);
             store?.Invoke(Host.Engine.Store);
             Host.Engine.Launch(scene);
