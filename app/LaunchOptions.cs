@@ -13,6 +13,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool VSync { get; init; } = true;
+
+    /// <summary>Vsync as the command line holds it for the whole launch: off with --no-vsync; null leaves it to the player's setting.</summary>
+    public bool? HeldVSync => VSync ? null : false;
+
     /// <summary>False with --no-msaa; else the player's display setting decides.</summary>
     public bool? Multisampling { get; init; }
     public int ExtraObjects { get; init; }

@@ -4,10 +4,12 @@ using RampRider.App.Showcase;
 using RampRider.Content;
 using RampRider.Content.Courses;
 using RampRider.Content.Scenes;
+using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
 using RampRider.Platform.Headless;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.App;
 
@@ -22,7 +24,7 @@ public static class Program
           --showcase         start in the showcase of 3D objects and widgets (after the game's scenes)
           --screenshot PATH  save frame N (--frames, default 60) of the window as PNG and quit
           --frames N         with no screenshot: close the window after frame N
-          --no-vsync         do not wait for the screen's refresh
+          --no-vsync         do not wait for the screen's refresh, whatever the display setting says
           --no-msaa          no smoothing of edges, whatever the display setting says (by default edges are
                              smoothed on a graphics card and not on a software renderer)
           --objects N        add N small objects to the showcase (for measuring; with --showcase)
@@ -75,11 +77,11 @@ public static class Program
 
     static int RunHeadless(LaunchOptions options)
     {
-        var folder = DataFolder.Resolve();
-        using var host = new HeadlessHost(folder, echoLog: true);
+        var folder = DataFolder.Resolve(GameIdentity.Ramp);
+        using var host = new HeadlessHost(folder, echoLog: true, identity: GameIdentity.Ramp);
         host.Engine.Services.Register<IVideoPlayer>(new HeadlessVideoPlayer(host.Log));
         host.Engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(host.Log));
-        DesktopServices.Register(host.Engine, folder);
+        DesktopServices.Register(host.Engine, folder, HouseAdTexts.Copy);
         AddScenes(host.Engine, options);
         var first = FirstScene(host.Engine, options);
         if (first >= host.Engine.Scenes.Count)
@@ -88,7 +90,7 @@ public static class Program
             return 2;
         }
         host.Engine.Launch(first);
-        host.Log.Write("Ramp Rider: headless run.");
+        host.Log.Write($"{GameIdentity.Ramp.Name}: headless run.");
         host.RunFrames(options.Frames ?? 60);
         host.Log.Write($"Ran {host.Engine.Time.FrameCount} frames; saves and logs are in {folder}.");
         return 0;
@@ -96,6 +98,8 @@ public static class Program
 
     static int RunDesktop(LaunchOptions options)
     {
+        // Compiled on a worker thread while the window opens, instead of in the main menu's first frame.
+        _ = DesktopNotifications.PrepareStoredForm();
         // Held from this check until the window is up, so the display cannot go (or reset) in between unseen.
         DisplayConnection display;
         try
@@ -107,10 +111,14 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        var folder = DataFolder.Resolve();
-        using var log = new EngineLog(folder);
+        var folder = DataFolder.Resolve(GameIdentity.Ramp);
+        using var log = new EngineLog(folder, fileName: GameIdentity.Ramp.LogFileName);
         var store = new PreferencesStore(folder, log.Write);
-        var engine = new Engine(store, log);
+        var engine = new Engine(store, log) { Identity = GameIdentity.Ramp };
+#if DEBUG
+        // While developing, a sprite name nobody registered stops the game at once instead of drawing a placeholder.
+        engine.Sprites.UnknownIsError = true;
+#endif
         DesktopBackend backend;
         try
         {
@@ -141,9 +149,10 @@ public static class Program
         using var window = backend;
         engine.Services.Register<IVideoPlayer>(backend.Video);
         engine.Services.Register<IClipRecorder>(backend.Clips);
-        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings());
+        // --no-vsync holds for the launch: the stored vsync the menu applies at its first start does not undo it.
+        engine.Services.Register<IDisplaySettings>(new WindowDisplaySettings(launchVSync: options.HeldVSync));
         engine.Services.Register<IUrlOpener>(new DesktopUrlOpener(log));
-        DesktopServices.Register(engine, folder);
+        DesktopServices.Register(engine, folder, HouseAdTexts.Copy);
         AddScenes(engine, options);
         var first = FirstScene(engine, options);
         if (first >= engine.Scenes.Count)

@@ -4,23 +4,34 @@
 # window, present) in the same window, the launch to the first frame of the menu, and the peak memory riding.
 # Several rounds, interleaved, then the medians: the machine is shared, so compare ratios and medians.
 #
-#   bash bench/window-figures.sh [--rounds N] [--level N] [-- extra game options, e.g. --no-msaa]
+#   bash bench/window-figures.sh [--rounds N] [--level N] [--game LAUNCHER] [-- extra game options, e.g. --no-msaa]
+#
+# --game measures a launcher built elsewhere, e.g. the installed form from scripts/publish.sh
+# (dist/ramp-rider-linux-x64/RampRider, compiled ahead of time); by default the script builds app/ and
+# measures that build.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=5
 level=1
+game=""
 extra=()
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --rounds) rounds="$2"; shift 2 ;;
     --level) level="$2"; shift 2 ;;
+    --game) game="$2"; shift 2 ;;
     --) shift; extra=("$@"); break ;;
     *) echo "Unknown option '$1'." >&2; exit 2 ;;
   esac
 done
 
-dotnet build app -c Release -v quiet -nologo >/dev/null
-game=app/bin/Release/net10.0/RampRider
+if [[ -z "$game" ]]; then
+  dotnet build app -c Release -v quiet -nologo >/dev/null
+  game=app/bin/Release/net10.0/RampRider
+elif [[ ! -x "$game" ]]; then
+  echo "There is no launcher at '$game'." >&2
+  exit 2
+fi
 # Every round starts as a first launch, with saves of its own.
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using RampRider.Content.Courses;
-using RampRider.Content.Scenes;
 using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Desktop;
@@ -42,7 +41,7 @@ public static class WindowRide
         var riding = new FrameSample(frames);
         var clock = new Stopwatch();
         engine.Services.Register<IRideControlSource>(new RecordedControls(steps));
-        long draws = 0, triangles = 0;
+        long meshes = 0, drawCalls = 0, triangles = 0;
         for (var f = 0; f < frames && !backend.ShouldClose && !engine.QuitRequested; f++)
         {
             clock.Restart();
@@ -52,7 +51,8 @@ public static class WindowRide
             // The countdown is not riding, and its first frames compile shaders and lay out fonts.
             if (GamePlayDesign.instance is not { StartTimer: < 0 }) continue;
             riding.Add(clock.Elapsed.TotalSeconds);
-            draws += backend.LastWorldFrame.Draws;
+            meshes += backend.LastWorldFrame.Meshes;
+            drawCalls += backend.LastWorldFrame.DrawCalls;
             triangles += backend.LastWorldFrame.Triangles;
         }
         var peak = ProcessFigures.PeakResidentBytes();
@@ -67,7 +67,7 @@ public static class WindowRide
         var log = engine.Log;
         log.Write($"Riding frame: {riding.Describe()}.");
         var frameCount = Math.Max(riding.Count, 1);
-        log.Write($"World per riding frame: {draws / frameCount} meshes drawn, {triangles / frameCount} triangles (means).");
+        log.Write($"World per riding frame: {meshes / frameCount} meshes drawn in {drawCalls / frameCount} draw calls, {triangles / frameCount} triangles (means).");
         log.Write($"Bare frame: {bare.Describe()}.");
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Riding frame / bare frame: {riding.Median / Math.Max(bare.Median, 1e-9):F2} (medians); peak memory {peak / (1024.0 * 1024.0):F1} MB."));

@@ -10,9 +10,9 @@ public class EngineFrameBenchmark
 {
     sealed class Spinner : Behaviour
     {
-        float angle;
-        protected override void OnFrame() => angle += Engine.Time.FrameTime;
-        protected override void OnPhysicsStep() => angle -= 0.001f;
+        public float Angle { get; private set; }
+        protected override void OnFrame() => Angle += Engine.Time.FrameTime;
+        protected override void OnPhysicsStep() => Angle -= 0.001f;
     }
 
     HeadlessHost host = null!;

@@ -45,8 +45,12 @@ public static class CourseBuilder
                 case CoursePieceKinds.Look:
                     kit.Root.AddComponent(new CourseAtmosphere { Light = piece.Word("light"), Weather = piece.Word("weather") });
                     break;
-                // The marker itself belongs to the level's checkpoint group; the line only says where it stands.
-                case CoursePieceKinds.Checkpoint: break;
+                // A level's marker belongs to its checkpoint group, and the line only says where it stands; a player's
+                // own course has no groups, so its lines are its markers, standing on the ground there.
+                case CoursePieceKinds.Checkpoint:
+                    if (course.IsPlayerCourse && CourseSurface.Top(course, piece.X) is { } ground)
+                        Scenes.CheckpointMarkerBuilder.Build(kit.Engine, kit.Root, name, piece.X, ground);
+                    break;
                 // A draft course is built like any other; the mark only spares it the shape rules.
                 case CoursePieceKinds.Draft: break;
             }

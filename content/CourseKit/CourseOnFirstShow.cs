@@ -20,6 +20,7 @@ public sealed class CourseOnFirstShow : Behaviour
     {
         if (Built) return;
         Built = true;
-        CourseBuilder.Build(new CourseKit(Engine, Owner, CourseLooks.For(Level, Materials)), Course);
+        var look = Course.IsPlayerCourse ? CourseLooks.For(CourseWorlds.Of(Course.World), Materials) : CourseLooks.For(Level, Materials);
+        CourseBuilder.Build(new CourseKit(Engine, Owner, look), Course);
     }
 }

@@ -28,6 +28,15 @@ public sealed class CoursePiece
 
     public string Word(string field) => words[field];
 
+    /// <summary>True when the piece has the word field: always, but for an optional one left out.</summary>
+    public bool HasWord(string field) => words.ContainsKey(field);
+
+    /// <summary>Every number field with its value (defaults filled in), for tools that show or write a piece.</summary>
+    public IReadOnlyDictionary<string, float> Numbers => numbers;
+
+    /// <summary>Every word and text field with its value.</summary>
+    public IReadOnlyDictionary<string, string> Words => words;
+
     public float X => numbers["x"];
     public float Y => numbers["y"];
 

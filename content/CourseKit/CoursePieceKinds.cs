@@ -32,6 +32,12 @@ public static class CoursePieceKinds
     public static readonly string[] Lights = { "day", "morning", "evening", "dusk", "overcast", "night" };
     public static readonly string[] Weathers = { "clear", "snow", "rain", "dust", "leaves", "mist" };
 
+    /// <summary>
+    /// The worlds a player's own course can stand in, each with its floor and its ground: the training yard, the
+    /// dunes, the snow pass, the quarry, the forest and the deep canyon. A shipped level's world is its level's.
+    /// </summary>
+    public static readonly string[] Worlds = { "yard", "dunes", "pass", "quarry", "forest", "canyon" };
+
     /// <summary>How far along and how high or low anything may stand.</summary>
     public const float MinX = -60, MaxX = 1500, MinY = -40, MaxY = 60;
 
@@ -61,7 +67,7 @@ public static class CoursePieceKinds
             CourseField.Word("item", SceneryItems), PositionX, PositionY, CourseField.Number("size", 0.3f, 12, 1), CourseField.Number("depth", -12, 80, 6),
             CourseField.Number("count", 1, 40, 1), CourseField.Number("every", 1, 200, 10),
         },
-        [Look] = new[] { CourseField.WordOrFirst("light", Lights), CourseField.WordOrFirst("weather", Weathers) },
+        [Look] = new[] { CourseField.WordOrFirst("light", Lights), CourseField.WordOrFirst("weather", Weathers), CourseField.OptionalWord("world", Worlds) },
         [Draft] = Array.Empty<CourseField>(),
     };
 }

@@ -48,7 +48,7 @@ public static class CourseReader
     }
 
     /// <summary>The line without its comment; a '#' inside a quoted text is part of the text.</summary>
-    static string StripComment(string line)
+    internal static string StripComment(string line)
     {
         var quoted = false;
         for (var i = 0; i < line.Length; i++)
@@ -60,7 +60,7 @@ public static class CourseReader
     }
 
     /// <summary>The words of a line, split at spaces except inside double quotes, which are taken off.</summary>
-    static string[] Tokens(string file, int line, string content)
+    internal static string[] Tokens(string file, int line, string content)
     {
         var tokens = new List<string>();
         var word = new System.Text.StringBuilder();
@@ -136,6 +136,7 @@ public static class CourseReader
                 words[field.Name] = word;
                 continue;
             }
+            if (field.Optional) continue;
             if (field.Default is not { } fallback) throw CourseFormatException.At(file, line, kind, field.Name, "missing");
             numbers[field.Name] = fallback;
         }

@@ -95,6 +95,9 @@ public static class GameplayScene
         var gap = Ui.Text(e, info, "ghost gap", "", new(0.5f, 0), new(300, 44), new(0, 122), 36, Colour.White);
         gap.Outline = true;
         scripts.AddComponent(new GhostRider { Edition = edition, GapText = gap });
+        var testRideHint = Ui.Text(e, info, "test ride hint", TestRideKeys.Hint, new(0.5f, 1), new(700, 32), new(0, -58), 22, Ui.Gold);
+        testRideHint.Outline = true;
+        scripts.AddComponent(new TestRideKeys { HintText = testRideHint });
         var watchCanvas = Ui.Canvas(e, "watch canvas", 5);
         var exportCanvas = Ui.Canvas(e, "export canvas", 30);
         exportCanvas.GetComponent<Canvas>()!.KeptOutOfClips = true;

@@ -52,6 +52,8 @@ internal static class MainMenuScene
         GarageBuilder.Build(e, canvasNode, menu, garage);
         // Coins and lives stay in view over the three screens; the panels after it cover them.
         TopBarBuilder.Build(e, canvasNode, menu);
+        // The player's own courses cover the top bar, as settings do: their page keeps its own top right.
+        MyCoursesBuilder.Build(e, canvasNode, menu);
         menu.settingPanel = SettingsPanelBuilder.Build(e, canvasNode, menu);
         menu.QuitPanel = QuitPanelBuilder.Build(e, canvasNode, menu);
         menu.LoadingPanel = LoadingPanelBuilder.Build(e, canvasNode);

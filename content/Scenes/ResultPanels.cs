@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRider.Game;
 using RampRider.Platform;
 
 namespace RampRider.Content.Scenes;

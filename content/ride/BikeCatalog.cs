@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace RampRider.Content.Ride;
 
 /// <summary>The garage's bikes, read from the definition files shipped inside the content assembly.</summary>

@@ -5,12 +5,10 @@ namespace RampRider.Game;
 /// <summary>The bindings of an engine's game: made from the store the first time they are asked for, then kept with the engine.</summary>
 public static class GameControls
 {
-    public static ControlBindings Of(Engine engine)
+    public static ControlBindings Of(Engine engine) => engine.Services.GetOrRegister(engine, static e =>
     {
-        if (engine.Services.TryGet<ControlBindings>() is { } bindings) return bindings;
-        bindings = new ControlBindings(engine);
-        bindings.Load(engine.Store, engine.Log);
-        engine.Services.Register(bindings);
+        var bindings = new ControlBindings(e);
+        bindings.Load(e.Store, e.Log);
         return bindings;
-    }
+    });
 }

@@ -19,6 +19,8 @@ public static partial class LaunchState
         LoadLevel_splashScript.ResetClassState();
         RideRecorder.ResetClassState();
         RideWatch.ResetClassState();
+        PlayerCourseSlot.ResetClassState();
+        TestRide.ResetClassState();
         ResetServices();
     }
 

@@ -22,6 +22,13 @@ public partial class MainMenu
             rides.CloseNotice();
             return;
         }
+        // The page of the player's own courses: back closes its notice, else goes back to the level pages.
+        if (MyCoursesPanel is { ActiveSelf: true } mine)
+        {
+            if (mine.GetComponent<MyCoursesPage>() is { NoticeShowing: true } page) page.CloseNotice();
+            else HideMyCourses();
+            return;
+        }
         if (NewGamePanel.ActiveSelf)
         {
             NewGamePanel.Hide();

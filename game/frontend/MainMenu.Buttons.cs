@@ -57,6 +57,7 @@ public partial class MainMenu
                 break;
             case "close":
                 NewGamePanel.GetChild(RewardFailMessageChild).Hide();
+                if (NewGamePanel.Children.Count > CourseEditorChild) NewGamePanel.GetChild(CourseEditorChild).Show();
                 break;
             case "reward":
                 Engine.Log.Write("Clicked");

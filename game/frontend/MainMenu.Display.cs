@@ -28,14 +28,14 @@ public partial class MainMenu
 
     /// <summary>
     /// Applies the stored full screen and vsync to the window at the first menu start of a launch only: a window the
-    /// player switched with F11 since is left as the player made it when the menu comes back.
+    /// player switched with F11 since is left as the player made it when the menu comes back. What the launch's own
+    /// options set (no vsync) the window keeps.
     /// </summary>
     void RestoreDisplaySettings()
     {
         if (!displaySettingsApplied && Engine.Services.TryGet<IDisplaySettings>() is { } display)
         {
-            if (display.Fullscreen != StoredFullscreen) display.Fullscreen = StoredFullscreen;
-            display.VSync = StoredVsync;
+            display.ApplyStored(StoredFullscreen, StoredVsync);
             displaySettingsApplied = true;
         }
         ShowDisplaySettings();
@@ -51,7 +51,7 @@ public partial class MainMenu
 
     public void ToggleVsync()
     {
-        var on = !StoredVsync;
+        var on = !(Engine.Services.TryGet<IDisplaySettings>()?.VSync ?? StoredVsync);
         Engine.Store.SetInt(SavedKeys.DisplayVsync, on ? 1 : 0);
         if (Engine.Services.TryGet<IDisplaySettings>() is { } display) display.VSync = on;
         ShowDisplaySettings();
@@ -68,7 +68,8 @@ public partial class MainMenu
     {
         var fullscreen = Engine.Services.TryGet<IDisplaySettings>()?.Fullscreen ?? StoredFullscreen;
         if (FullscreenLabel is not null) FullscreenLabel.Text = "Full screen: " + (fullscreen ? "On" : "Off");
-        if (VsyncLabel is not null) VsyncLabel.Text = "Vsync: " + (StoredVsync ? "On" : "Off");
+        var vsync = Engine.Services.TryGet<IDisplaySettings>()?.VSync ?? StoredVsync;
+        if (VsyncLabel is not null) VsyncLabel.Text = "Vsync: " + (vsync ? "On" : "Off");
         if (SmoothingLabel is not null) SmoothingLabel.Text = "Edge smoothing: " + smoothingNames[StoredSmoothing];
     }
 }

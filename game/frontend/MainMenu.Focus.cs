@@ -65,6 +65,7 @@ public partial class MainMenu
         if (settingPanel.ActiveInScene) return settingPanel;
         if (StoreUpgradePanel.ActiveInScene) return StoreUpgradePanel;
         if (garagePanel.ActiveInScene) return garagePanel;
+        if (MyCoursesPanel is { ActiveInScene: true }) return MyCoursesPanel;
         if (LevelSelctionPanel.ActiveInScene)
         {
             foreach (var page in LevelChildSelctionPanel)

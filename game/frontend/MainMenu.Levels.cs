@@ -51,6 +51,45 @@ public partial class MainMenu
         Currentlives = Progression.BaseLives(CurrentBike) + ReusableLives;
     }
 
+    /// <summary>The "My courses" page of the level selection, the player's own courses; none in a menu built without it.</summary>
+    public SceneObject? MyCoursesPanel;
+
+    /// <summary>Opens the "My courses" page in the level selection's place.</summary>
+    public void ShowMyCourses()
+    {
+        if (MyCoursesPanel is null) return;
+        LevelSelctionPanel.Hide();
+        MyCoursesPanel.Show();
+    }
+
+    /// <summary>The main panel's "Course editor": the editor, which asks what to start from.</summary>
+    public void OpenCourseEditor() => MyCoursesPanel?.GetComponent<MyCoursesPage>()?.NewCourse();
+
+    /// <summary>Back from the "My courses" page to the level pages.</summary>
+    public void HideMyCourses()
+    {
+        MyCoursesPanel?.Hide();
+        LevelSelctionPanel.Show();
+    }
+
+    /// <summary>
+    /// Starts the player's course that the "My courses" page put in <see cref="PlayerCourseSlot"/>, as a level is
+    /// started: the level-chosen ad, the bike's lives and the carried-over ones; a player's course reports no level event.
+    /// </summary>
+    public void PlayerCourseSelection()
+    {
+        TestRide.Active = false;
+        CurrentLevel = PlayerCourseSlot.Level;
+        if (!GamePlayDesign.isVexainMenu)
+        {
+            MenuBool = false;
+            AdsUtility.showAd(levelStartedAdPlacement);
+        }
+        levelLoad = Engine.Scenes.LoadAsync(gameplaySceneIndex);
+        LoadingPanel.Show();
+        Currentlives = Progression.BaseLives(CurrentBike) + ReusableLives;
+    }
+
     SceneObject LevelButton(int index) =>
         LevelChildSelctionPanel[index / buttonsPerPage].GetChild(index % buttonsPerPage);
 

@@ -22,6 +22,9 @@ public partial class MainMenu : Behaviour
 
     public static MainMenu? instance;
 
+    /// <summary>The menu opens on the "My courses" page next time it starts: after a player's course, its watch, or the editor.</summary>
+    public static bool OpenMyCourses;
+
     public static bool MenuBool = true;
 
     /// <summary>The stored display settings have been applied to the window in this launch.</summary>
@@ -42,6 +45,7 @@ public partial class MainMenu : Behaviour
 
     internal static void ResetClassState()
     {
+        OpenMyCourses = false;
         CurrentLevel = 1;
         CurrentBike = 0;
         Currentlives = 0;

@@ -16,6 +16,7 @@ public partial class MainMenu : RewardedVideoListenrer
 
     const int RewardCoins = 100;
     const int RewardFailMessageChild = 10;
+    const int CourseEditorChild = 11;
 
     /// <summary>The main panel; its child 10 is the message shown when a rewarded video was not granted.</summary>
     public SceneObject NewGamePanel = null!;
@@ -61,6 +62,13 @@ public partial class MainMenu : RewardedVideoListenrer
             NewGamePanel.Hide();
             LevelSelctionPanel.Show();
         }
+        // "Next" after a player's own course, or the way back from its replay or from the editor: its page again.
+        if (OpenMyCourses || GamePlayDesign.isLevelComplete && PlayerCourseSlot.InPlay)
+        {
+            OpenMyCourses = false;
+            NewGamePanel.Hide();
+            ShowMyCourses();
+        }
         ReusableLives = Engine.Store.GetInt(SavedKeys.Lives);
         LivesText.Text = LivesLabel(ReusableLives);
         for (var k = 0; k < 3; k++) GamePlayDesign.isStar[k] = false;
@@ -69,6 +77,8 @@ public partial class MainMenu : RewardedVideoListenrer
         RestoreChosenBike();
         BodyTrigger.Star = 0;
         GamePlayDesign.isCheckPointCollected = false;
+        // The menu is no test ride: a course chosen here is ridden, recorded and kept as any.
+        TestRide.Active = false;
         BikeDisplayItems.GetChild(bikeIndex).Show();
         RestoreSteeringSwitch();
         RestoreMusicSwitch();
@@ -105,7 +115,11 @@ public partial class MainMenu : RewardedVideoListenrer
     public void rewardCoins() => RewardedVideoComplete();
 
     /// <summary>Shows the message that no coins were granted; "close" hides it.</summary>
-    public void rewardFail() => NewGamePanel.GetChild(RewardFailMessageChild).Show();
+    public void rewardFail()
+    {
+        NewGamePanel.GetChild(RewardFailMessageChild).Show();
+        if (NewGamePanel.Children.Count > CourseEditorChild) NewGamePanel.GetChild(CourseEditorChild).Hide();
+    }
 
     public void SetLives()
     {

@@ -12,6 +12,9 @@ public partial class GamePlayDesign
     {
         switch (BtnNme)
         {
+            case "home" or "next" when TestRide.Active:
+                TestRide.BackToEditor(Engine);
+                break;
             case "home":
                 LevelPanel = true;
                 Engine.Time.Scale = 1f;
@@ -30,6 +33,10 @@ public partial class GamePlayDesign
                 isCheckPointCollected = false;
                 ClearStars();
                 Engine.Scenes.Load(MainMenuSceneIndex);
+                break;
+            // A test ride goes on from its checkpoint without a video: the editor is no place for ads.
+            case "continue" when TestRide.Active:
+                RewardedVideoComplete();
                 break;
             case "continue":
                 AdsUtility.showRewardedVideo(this);

@@ -108,7 +108,12 @@ public partial class GamePlayDesign
         }
     }
 
-    partial void ApplyFloorTable() => LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, floors, Snow, openGroundScenery);
+    partial void ApplyFloorTable()
+    {
+        // A player's own course has no row in the table: it stands in the world its file names.
+        if (PlayerCourseSlot.InPlay) LevelLayoutTable.SwitchFloorsOf(PlayerCourseSlot.World, floors, openGroundScenery);
+        else LevelLayoutTable.SwitchFloors(MainMenu.CurrentLevel, floors, Snow, openGroundScenery);
+    }
 
     partial void ApplyCheckpointGroups() => LevelLayoutTable.SwitchGroups(MainMenu.CurrentLevel, CheckpointGroupObjects);
 }

@@ -38,7 +38,7 @@ public partial class GamePlayDesign
 
     static string Title(Ride ride)
     {
-        var course = "Course " + ride.Identity.Level.ToString(CultureInfo.InvariantCulture);
+        var course = PlayerCourseSlot.CourseTitle(ride.Identity.Level);
         return ride.End == RideEnd.Finished
             ? $"{course}: this ride, {RideTime.Text(ride.TimeSteps)}, {StarsText(ride.Stars)}"
             : $"{course}: this ride, crashed at {RideTime.Text(ride.TimeSteps)}";

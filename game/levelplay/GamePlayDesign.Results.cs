@@ -25,8 +25,12 @@ public partial class GamePlayDesign
         isVexainMenu = true;
         HUD?.Hide();
         PlaySound.instance?.PlayCrowdSound();
-        var key = SavedKeys.Star(MainMenu.CurrentLevel - 1);
-        if (Engine.Store.GetInt(key) <= BodyTrigger.Star) Engine.Store.SetInt(key, BodyTrigger.Star);
+        // A player's own course keeps its stars in its personal best, not among the levels' stars.
+        if (!PlayerCourseSlot.InPlay)
+        {
+            var key = SavedKeys.Star(MainMenu.CurrentLevel - 1);
+            if (Engine.Store.GetInt(key) <= BodyTrigger.Star) Engine.Store.SetInt(key, BodyTrigger.Star);
+        }
         Firewoks.Show();
         Invoke(nameof(Complete), 4f);
     }
@@ -37,8 +41,10 @@ public partial class GamePlayDesign
         ShowWatchButtons();
         LevelCompletePanel.Show();
         FocusFirstButton(LevelCompletePanel);
+        // A test ride from the course editor is the player's workbench: no banner, no ad, no level event.
+        if (TestRide.Active) return;
         AdsUtility.showBigBanner(BigBannerPosition.Left);
-        CustomAnalytics.logLevelCompleted(LevelNumberText);
+        if (!PlayerCourseSlot.InPlay) CustomAnalytics.logLevelCompleted(LevelNumberText);
         Invoke(nameof(LevelCompleteAds), 0.1f);
     }
 
@@ -58,8 +64,9 @@ public partial class GamePlayDesign
         ShowWatchButtons();
         LevelFailPanel.Show();
         FocusFirstButton(LevelFailPanel);
+        if (TestRide.Active) return;
         AdsUtility.showBigBanner(BigBannerPosition.Left);
-        CustomAnalytics.logLevelFailed(LevelNumberText);
+        if (!PlayerCourseSlot.InPlay) CustomAnalytics.logLevelFailed(LevelNumberText);
         if (LevelFailedAdCheck()) Invoke(nameof(LevelFailedAds), 0.1f);
     }
 
@@ -70,10 +77,10 @@ public partial class GamePlayDesign
     /// </summary>
     public void RestartAfterCrash()
     {
-        if (Outcome == RunOutcome.Failed && !LevelFailPanel.ActiveSelf)
+        if (Outcome == RunOutcome.Failed && !LevelFailPanel.ActiveSelf && !TestRide.Active)
         {
             CancelInvoke(nameof(Fail));
-            CustomAnalytics.logLevelFailed(LevelNumberText);
+            if (!PlayerCourseSlot.InPlay) CustomAnalytics.logLevelFailed(LevelNumberText);
             if (LevelFailedAdCheck()) LevelFailedAds();
         }
         GameButtonDesign("restart");

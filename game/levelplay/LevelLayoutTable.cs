@@ -57,6 +57,43 @@ public static class LevelLayoutTable
         Row(33, deepCanyon, Groups(), Groups(Lvl_5_NewChks)),
     };
 
+    /// <summary>The world a level's course stands in: the one whose floors its row shows.</summary>
+    public static CourseWorld WorldOf(int level) => level switch
+    {
+        <= 3 => CourseWorld.Yard,
+        <= 6 => CourseWorld.Dunes,
+        <= 8 => CourseWorld.Pass,
+        <= 13 => CourseWorld.Quarry,
+        <= 23 => CourseWorld.Forest,
+        _ => CourseWorld.Canyon,
+    };
+
+    /// <summary>The floors a world shows.</summary>
+    public static IReadOnlyList<bool> FloorsOf(CourseWorld world) => world switch
+    {
+        CourseWorld.Yard => noFloor,
+        CourseWorld.Dunes => canyonWithDunes,
+        CourseWorld.Pass => mountainPass,
+        CourseWorld.Quarry => quarry,
+        CourseWorld.Forest => forest,
+        _ => deepCanyon,
+    };
+
+    /// <summary>
+    /// Shows the floors of a world and hides the rest, with the open-ground landscape where the world has no floor:
+    /// what a player's own course, which has no row, stands in. The snow stays as it is.
+    /// </summary>
+    public static void SwitchFloorsOf(CourseWorld world, SceneObject?[]? floors, SceneObject? openGround = null)
+    {
+        var shown = FloorsOf(world);
+        if (floors is not null)
+            for (var i = 0; i < floors.Length && i < LevelLayout.FloorCount; i++)
+                floors[i]?.SetActive(shown[i]);
+        var anyFloor = false;
+        for (var i = 0; i < shown.Count; i++) anyFloor |= shown[i];
+        openGround?.SetActive(!anyFloor);
+    }
+
     /// <summary>The row of a level, or null for a number outside 1 to 33 (such a level touches nothing).</summary>
     public static LevelLayout? For(int level) => level is >= 1 and <= LevelCount ? rows[level - 1] : null;
 

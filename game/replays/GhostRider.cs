@@ -52,7 +52,7 @@ public class GhostRider : Behaviour
         GapText?.Owner.Hide();
         firstStep = Engine.Time.PhysicsStepCount;
         lastCheckpointX = GamePlayDesign.CheckPoints;
-        if (RideWatch.Active || GamePlayDesign.isCheckPointCollected || GamePlayDesign.instance is not { RunsALevel: true }) return;
+        if (RideWatch.Active || TestRide.Active || GamePlayDesign.isCheckPointCollected || GamePlayDesign.instance is not { RunsALevel: true }) return;
         if (!GhostSetting.Read(Engine.Store)) return;
         load = RideShelf.Of(Engine).LoadBest(MainMenu.CurrentLevel, Edition);
     }
@@ -75,7 +75,7 @@ public class GhostRider : Behaviour
         if (load is { Done: true })
         {
             if (load.Ride is { } ride && ride.StepCount > 1) Build(ride);
-            else if (load.Missing) Engine.Log.Write($"Ghost: course {MainMenu.CurrentLevel} has no best ride yet.");
+            else if (load.Missing) Engine.Log.Write($"Ghost: {PlayerCourseSlot.CourseInText(MainMenu.CurrentLevel)} has no best ride yet.");
             load = null;
         }
         if (root is not null) Place();
@@ -121,7 +121,7 @@ public class GhostRider : Behaviour
             parts.Add((part, b, body.Transform.Position.Z + Depth, tilt));
         }
         Place();
-        Engine.Log.Write($"Ghost: the best ride of course {ride.Identity.Level} rides along ({RideTime.Text(ride.TimeSteps)}, {GamePlayDesign.StarsText(ride.Stars)}).");
+        Engine.Log.Write($"Ghost: the best ride of {PlayerCourseSlot.CourseInText(ride.Identity.Level)} rides along ({RideTime.Text(ride.TimeSteps)}, {GamePlayDesign.StarsText(ride.Stars)}).");
     }
 
     static SceneObject? FindBody(SceneObject node, string name)

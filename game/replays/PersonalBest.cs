@@ -6,6 +6,7 @@ namespace RampRider.Game;
 /// The personal best of each course, kept in the store: the stars and the time of the best ride ridden from the
 /// start to the finish, more stars first, then the shorter time. "bestStars" and "bestTime" followed by the level
 /// index (bestTime0 for course 1) hold the stars and the time in milliseconds; an absent "bestTime" is no best yet.
+/// A player's own course keeps its best under its file's name instead ("bestTime.mine.NAME"), apart from the levels'.
 /// </summary>
 public static class PersonalBest
 {
@@ -14,9 +15,23 @@ public static class PersonalBest
 
     const int millisecondsPerStep = 1000 / RideTime.StepsPerSecond;
 
-    public static string StarsKey(int level) => SavedKeys.Numbered(StarsStem, level - 1);
+    /// <summary>What follows the stem for a player's own course NAME.course.</summary>
+    public const string PlayerCourseInfix = ".mine.";
 
-    public static string TimeKey(int level) => SavedKeys.Numbered(TimeStem, level - 1);
+    public static string StarsKey(int level) => PlayerCourseSlot.IsSlot(level) ? PlayerCourseKey(StarsStem, PlayerCourseSlot.Key) : SavedKeys.Numbered(StarsStem, level - 1);
+
+    public static string TimeKey(int level) => PlayerCourseSlot.IsSlot(level) ? PlayerCourseKey(TimeStem, PlayerCourseSlot.Key) : SavedKeys.Numbered(TimeStem, level - 1);
+
+    /// <summary>The key of a player's own course's best, by the course's key (its file's name without ".course").</summary>
+    public static string PlayerCourseKey(string stem, string courseKey) => stem + PlayerCourseInfix + courseKey;
+
+    /// <summary>The personal best of a player's course by its key, as the list of the player's courses shows it: stars and steps, or null.</summary>
+    public static (int Stars, int TimeSteps)? OfPlayerCourse(PreferencesStore store, string courseKey)
+    {
+        var time = PlayerCourseKey(TimeStem, courseKey);
+        if (!store.HasKey(time) || store.GetInt(time) <= 0) return null;
+        return (store.GetInt(PlayerCourseKey(StarsStem, courseKey)), store.GetInt(time) / millisecondsPerStep);
+    }
 
     public static bool Has(PreferencesStore store, int level) => store.HasKey(TimeKey(level)) && store.GetInt(TimeKey(level)) > 0;
 

@@ -48,6 +48,11 @@ public class RideRecorder : Behaviour
     protected override void OnStart()
     {
         if (RideWatch.Active || GamePlayDesign.instance is not { RunsALevel: true }) return;
+        if (TestRide.Active)
+        {
+            Engine.Log.Write("Ride: a test ride of the course being made is not recorded.");
+            return;
+        }
         if (GamePlayDesign.isCheckPointCollected)
         {
             Engine.Log.Write("Ride: this run goes on from a checkpoint, so it is not recorded.");

@@ -5,8 +5,9 @@ namespace RampRider.Game;
 
 /// <summary>
 /// The rides kept in the data folder, in replays/ beside the store: the best ride of each course
-/// (replays/level01.ride), the last few rides of any course (replays/recent/), and the files that could not be
-/// played, moved aside before a new best took their place (replays/refused/). Every read and write runs on a
+/// (replays/level01.ride, and replays/mine/NAME.ride for the player's own course NAME.course), the last few rides of
+/// any course (replays/recent/), and the files that could not be played, moved aside before a new best took their
+/// place (replays/refused/). Every read and write runs on a
 /// background thread in the order asked, so a ride kept and then loaded again is the ride just kept; writes are
 /// atomic. One per engine, as a service.
 /// </summary>
@@ -15,6 +16,9 @@ public sealed class RideShelf : IDisposable
     public const string FolderName = "replays";
     public const string RecentFolderName = "recent";
     public const string RefusedFolderName = "refused";
+
+    /// <summary>The folder of the best rides of the player's own courses, so that they never meet a shipped level's.</summary>
+    public const string PlayerCoursesFolderName = "mine";
     public const int RecentKept = 5;
 
     readonly BackgroundFiles files = new("ride files");
@@ -32,13 +36,7 @@ public sealed class RideShelf : IDisposable
     }
 
     /// <summary>The engine's shelf, made on first use.</summary>
-    public static RideShelf Of(Engine engine)
-    {
-        if (engine.Services.TryGet<RideShelf>() is { } shelf) return shelf;
-        shelf = new RideShelf(engine);
-        engine.Services.Register(shelf);
-        return shelf;
-    }
+    public static RideShelf Of(Engine engine) => engine.Services.GetOrRegister(engine, static e => new RideShelf(e));
 
     public string Folder { get; }
 
@@ -46,7 +44,15 @@ public sealed class RideShelf : IDisposable
 
     public string RefusedFolder => Path.Combine(Folder, RefusedFolderName);
 
-    public string BestPath(int level) => Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"level{level:00}{RideFile.Extension}"));
+    /// <summary>The best ride of a course: replays/level02.ride, or replays/mine/NAME.ride for the player's course in the slot.</summary>
+    public string BestPath(int level) => PlayerCourseSlot.IsSlot(level)
+        ? Path.Combine(Folder, PlayerCoursesFolderName, PlayerCourseSlot.Key + RideFile.Extension)
+        : Path.Combine(Folder, FileStem(level) + RideFile.Extension);
+
+    /// <summary>How the recent and refused rides' names name the course: "level02", or "mine-NAME".</summary>
+    static string FileStem(int level) => PlayerCourseSlot.IsSlot(level)
+        ? PlayerCoursesFolderName + "-" + PlayerCourseSlot.Key
+        : string.Create(CultureInfo.InvariantCulture, $"level{level:00}");
 
     /// <summary>True while rides are still being read or written.</summary>
     public bool Busy => files.Busy;
@@ -67,14 +73,17 @@ public sealed class RideShelf : IDisposable
     public void Keep(Ride ride, RideEdition edition, Action<Ride>? written = null)
     {
         if (!ride.Sealed) throw new InvalidOperationException("Only a sealed ride is kept.");
+        // Where it goes is settled now, on the game's thread: the player's course in the slot may change before the work runs.
+        var level = ride.Identity.Level;
+        var place = new Place(level, BestPath(level), FileStem(level), edition.Settled());
         files.Queue(() =>
         {
             try
             {
                 var bytes = RideFile.Write(ride);
-                var recent = KeepRecent(bytes, ride.Identity.Level);
-                files.Note($"Ride: course {ride.Identity.Level}, {Describe(ride)}, kept among the recent rides as {recent}.");
-                if (ride.End == RideEnd.Finished) KeepIfBest(ride, bytes, edition);
+                var recent = KeepRecent(bytes, place.Stem);
+                files.Note($"Ride: {place.Edition.CourseInText(level)}, {Describe(ride)}, kept among the recent rides as {recent}.");
+                if (ride.End == RideEnd.Finished) KeepIfBest(ride, bytes, place);
             }
             finally
             {
@@ -90,6 +99,7 @@ public sealed class RideShelf : IDisposable
     public RideLoad Load(string path, int level, RideEdition edition)
     {
         var load = new RideLoad(path);
+        edition = edition.Settled();
         files.Queue(() =>
         {
             var (ride, problem) = Read(path, level, edition);
@@ -138,40 +148,44 @@ public sealed class RideShelf : IDisposable
 
     static string Refusal(string path, string reason) => $"the ride in {path} cannot be played: {reason}. The file is kept as it is.";
 
-    void KeepIfBest(Ride ride, byte[] bytes, RideEdition edition)
+    /// <summary>Where a ride of a course is kept, and the edition it is checked against, settled on the game's thread.</summary>
+    sealed record Place(int Level, string BestPath, string Stem, RideEdition Edition);
+
+    void KeepIfBest(Ride ride, byte[] bytes, Place place)
     {
-        var level = ride.Identity.Level;
-        var path = BestPath(level);
-        var (best, problem) = Read(path, level, edition);
+        var level = place.Level;
+        var path = place.BestPath;
+        var (best, problem) = Read(path, level, place.Edition);
         if (best is not null && !RideTime.Beats(ride.Stars, ride.TimeSteps, best.Stars, best.TimeSteps)) return;
+        var course = place.Edition.CourseInText(level);
         if (problem is not null)
         {
             // The file that cannot be played is the player's; it goes aside, whole, before the new best takes its place.
-            var aside = KeepAside(path, level);
-            files.Note($"Ride: the best ride of course {level} that could not be played is kept as {aside}.");
+            var aside = KeepAside(path, place.Stem);
+            files.Note($"Ride: the best ride of {course} that could not be played is kept as {aside}.");
         }
         AtomicFile.Write(path, bytes);
-        files.Note($"Ride: the best ride of course {level} is now the one {Describe(ride)}, in {path}.");
+        files.Note($"Ride: the best ride of {course} is now the one {Describe(ride)}, in {path}.");
     }
 
-    string KeepAside(string path, int level)
+    string KeepAside(string path, string stem)
     {
         Directory.CreateDirectory(RefusedFolder);
         string aside;
         var n = 1;
-        do aside = Path.Combine(RefusedFolder, string.Create(CultureInfo.InvariantCulture, $"level{level:00}-{n++}{RideFile.Extension}"));
+        do aside = Path.Combine(RefusedFolder, string.Create(CultureInfo.InvariantCulture, $"{stem}-{n++}{RideFile.Extension}"));
         while (File.Exists(aside));
         File.Move(path, aside);
         return aside;
     }
 
     /// <summary>Writes the ride as the newest recent ride, numbered after the newest there, and lets the oldest beyond the few go.</summary>
-    string KeepRecent(byte[] bytes, int level)
+    string KeepRecent(byte[] bytes, string stem)
     {
         Directory.CreateDirectory(RecentFolder);
         var numbered = RecentRides();
         var next = numbered.Count == 0 ? 1 : numbered[^1].Number + 1;
-        var path = Path.Combine(RecentFolder, string.Create(CultureInfo.InvariantCulture, $"{next:000000}-level{level:00}{RideFile.Extension}"));
+        var path = Path.Combine(RecentFolder, string.Create(CultureInfo.InvariantCulture, $"{next:000000}-{stem}{RideFile.Extension}"));
         AtomicFile.Write(path, bytes);
         for (var i = 0; i < numbered.Count - (RecentKept - 1); i++) File.Delete(numbered[i].Path);
         return path;

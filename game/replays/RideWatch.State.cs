@@ -36,5 +36,6 @@ public partial class RideWatch
         speedIndex = NormalSpeed;
         playing = true;
         startAtStep = 0;
+        exportFromStart = false;
     }
 }

@@ -63,6 +63,8 @@ public partial class RideWatch : Behaviour
     /// <summary>Ends the watch: the player's choices come back and the menu opens on the level selection.</summary>
     public static void Leave(Engine engine)
     {
+        // A ride of the player's own course goes back to the page it was chosen on.
+        if (watched is { } ride && PlayerCourseSlot.IsSlot(ride.Identity.Level)) MainMenu.OpenMyCourses = true;
         if (before is { } saved)
         {
             MainMenu.CurrentLevel = saved.Level;

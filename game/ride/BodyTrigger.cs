@@ -112,15 +112,17 @@ public partial class BodyTrigger
         }
         var level = MainMenu.CurrentLevel;
         var store = Engine.Store;
+        // A player's own course is not one of the levels: it opens none and pays no coins, or one could make a course that pays.
+        var ownCourse = PlayerCourseSlot.InPlay;
         var saved = store.GetInt(SavedKeys.Levels);
-        if (level >= saved && saved <= LastUnlockingLevel) store.SetInt(SavedKeys.Levels, level);
+        if (!ownCourse && level >= saved && saved <= LastUnlockingLevel) store.SetInt(SavedKeys.Levels, level);
         controller.LevelComplete();
-        var total = GamePlayDesign.CoinReward(Star, Motorcycle_Controller.fFlip, Motorcycle_Controller.bFlip, level, GamePlayDesign.timeS);
-        store.SetInt(SavedKeys.Coins, store.GetInt(SavedKeys.Coins) + total);
+        var total = ownCourse ? 0 : GamePlayDesign.CoinReward(Star, Motorcycle_Controller.fFlip, Motorcycle_Controller.bFlip, level, GamePlayDesign.timeS);
+        if (total > 0) store.SetInt(SavedKeys.Coins, store.GetInt(SavedKeys.Coins) + total);
         controller.FFScore.Text = Whole(Motorcycle_Controller.fFlip);
         controller.BFScore.Text = Whole(Motorcycle_Controller.bFlip);
         controller.coinsScore.Text = Whole(Star);
-        controller.LevelCompleteScore.Text = Whole(50 * level);
+        controller.LevelCompleteScore.Text = Whole(ownCourse ? 0 : 50 * level);
         controller.timeScore.Text = Whole(GamePlayDesign.timeS);
         controller.totalScore.Text = Whole(total);
     }

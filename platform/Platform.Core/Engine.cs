@@ -16,6 +16,7 @@ public sealed class Engine
     readonly Action<Behaviour> lateFrameHandler = b => b.OnLateFrame();
     long nextObjectId;
     float physicsAccumulator;
+    int framesToLoadMemoryLook;
 
     public Engine(PreferencesStore store, EngineLog log)
     {
@@ -28,19 +29,26 @@ public sealed class Engine
         Routines = new Routines(this);
         Scenes = new SceneCatalog(this);
         Layers = new Layers();
-        Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld();
+        Audio = new AudioSystem();
         Widgets = new WidgetSystem(this);
+        Sprites = new SpriteBook(log);
         Services = new ServiceRegistry();
         Hold = new GameHold(this);
         SaveProblemNotice.Attach(this);
         Current = this;
     }
 
+    /// <summary>The program this engine runs, as its window, dialogs and files name it.</summary>
+    public AppIdentity Identity { get; init; } = AppIdentity.Unnamed;
+
     /// <summary>The engine of this process; class-level look-ups of the game go through it.</summary>
     public static Engine? Current { get; private set; }
 
     public GameTime Time { get; }
+
+    /// <summary>The drawings the widgets' sprite names stand for.</summary>
+    public SpriteBook Sprites { get; }
     public InputState Input { get; }
     public PreferencesStore Store { get; }
     public EngineLog Log { get; }
@@ -54,6 +62,12 @@ public sealed class Engine
     /// <summary>Holds the game still while a full-screen overlay of an outside service is up.</summary>
     public GameHold Hold { get; }
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>
+    /// Gives back the memory a scene's load no longer needs, after the scene's first frame; only a host that keeps
+    /// a long-lived window sets it (headless runs and tests would only pay for the collections).
+    /// </summary>
+    public LoadMemory? Memory { get; internal set; }
     public SceneLook Look { get; private set; } = new();
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }
@@ -228,6 +242,7 @@ public sealed class Engine
 
         RemoveDestroyed();
         Lifecycle.Compact();
+        if (framesToLoadMemoryLook > 0 && --framesToLoadMemoryLook == 0) Memory?.AfterFirstFrame();
         Scenes.ApplyPending();
         Store.Tick();
         FrameFinished?.Invoke();
@@ -317,7 +332,12 @@ public sealed class Engine
         Physics.DrawFraction = 1f;
     }
 
-    internal void BuildScene(SceneDefinition scene) => scene.Build(this);
+    internal void BuildScene(SceneDefinition scene)
+    {
+        // The scene's first frame still allocates (shaders, glyphs, lists that grow once): look after the second.
+        framesToLoadMemoryLook = 2;
+        scene.Build(this);
+    }
 
     /// <summary>Loads the first scene of the build at once (the launch).</summary>
     public void Launch(int sceneIndex = 0)

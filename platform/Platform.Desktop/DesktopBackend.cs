@@ -23,6 +23,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     readonly InputFeeder feeder = new();
     readonly TextureLibrary textures;
     readonly FontLibrary fonts;
+    readonly ShapeProgram shapes;
+    readonly SkyPainter sky;
     readonly SceneRenderer scene;
     readonly WidgetRenderer widgets;
     readonly RaylibAudioOutput audio;
@@ -44,6 +46,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     {
         if (windowOpen) throw new InvalidOperationException("The game window is already open; a process has one.");
         this.engine = engine;
+        engine.Memory = new LoadMemory();
         this.options = options ?? new WindowOptions();
         (Renderer, Smoothing) = WindowOpener.Open(this.options, OpenWindow);
         windowOpen = true;
@@ -55,8 +58,10 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
 
         textures = new TextureLibrary(engine.Log, this.options.ContentFolder);
         fonts = new FontLibrary(engine.Log);
-        scene = new SceneRenderer(textures, fonts, engine.Log);
-        widgets = new WidgetRenderer(new SpritePainter(textures), new TextPainter(fonts));
+        shapes = new ShapeProgram();
+        sky = new SkyPainter();
+        scene = new SceneRenderer(textures, sky, fonts, engine.Log);
+        widgets = new WidgetRenderer(new SpritePainter(textures, shapes, engine.Sprites), new TextPainter(fonts, shapes), shapes);
         audio = new RaylibAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         Video = new FfmpegVideoPlayer(engine.Log);
@@ -73,7 +78,7 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         using (DisplayConnection.Open())
         {
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+            Raylib.InitWindow(options.Width, options.Height, engine.Identity.Name);
             RaylibTraceLog.TakeInto(engine.Log);
             if (!Raylib.IsWindowReady())
                 throw new WindowUnavailableException("The game window could not be opened: " + (RaylibTraceLog.LastError ?? "no OpenGL 3.3 driver?"));
@@ -100,11 +105,11 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Meshes held on the GPU, for tests and tools.</summary>
+    /// <summary>Meshes whose triangles are kept for drawing, for tests and tools.</summary>
     public int CachedMeshCount => scene.CachedMeshCount;
 
-    /// <summary>World meshes drawn in the last frame and their triangles, for measurements.</summary>
-    public (int Draws, int Triangles) LastWorldFrame => scene.LastFrame;
+    /// <summary>World meshes drawn in the last frame, the draw calls they took and their triangles, for measurements.</summary>
+    public (int Meshes, int DrawCalls, int Triangles) LastWorldFrame => scene.LastFrame;
 
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
 
@@ -206,8 +211,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
     {
         var look = engine.Look;
         Raylib.ClearBackground(look.SkyBottom.ToColor());
-        Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToColor(), look.SkyBottom.ToColor());
         if (Camera.Main is { } camera) scene.Draw(engine, camera);
+        else sky.Draw(look, width, height);
     }
 
     /// <summary>A clip is made as fast as the encoder takes it, not at the screen's refresh; vsync comes back after.</summary>
@@ -279,6 +284,8 @@ public sealed class DesktopBackend : IPlatformBackend, IDisposable
         if (ReferenceEquals(engine.Audio.Output, audio)) engine.Audio.Output = null;
         audio.Dispose();
         scene.Dispose();
+        sky.Dispose();
+        shapes.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -1,7 +1,7 @@
 namespace RampRider.Platform.Desktop;
 
 /// <summary>
-/// The player's edge smoothing setting, kept in the preferences store under <see cref="StoreKey"/> and applied
+/// The player's edge smoothing setting, kept in the preferences store under <see cref="DisplaySmoothingSetting.StoreKey"/> and applied
 /// when the window opens: automatic smooths on a graphics card and not on a software renderer.
 /// </summary>
 public enum DisplaySmoothing

@@ -3,8 +3,6 @@ namespace RampRider.Platform.Desktop;
 /// <summary>How the desktop window opens and how frames are timed.</summary>
 public sealed record WindowOptions
 {
-    public const string Title = "Ramp Rider";
-
     /// <summary>The folder of clips in the data folder, when no clip folder is given.</summary>
     public const string ClipFolderName = "clips";
 

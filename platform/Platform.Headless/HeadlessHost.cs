@@ -15,16 +15,20 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
     readonly HashSet<Key> held = new();
     readonly HashSet<int> heldButtons = new();
     readonly List<(int Finger, bool Down, Vector2 Position)> touchChanges = new();
+    readonly Queue<char> typing = new();
+    float wheel;
+    Vector2? pointer;
     Vector2 stick;
 
-    /// <summary>A host whose store and log live in the given folder.</summary>
-    public HeadlessHost(string dataFolder, float frameSeconds = DefaultFrameSeconds, bool echoLog = false)
+    /// <summary>A host whose store and log live in the given folder, running the program the identity names.</summary>
+    public HeadlessHost(string dataFolder, float frameSeconds = DefaultFrameSeconds, bool echoLog = false, AppIdentity? identity = null)
     {
+        identity ??= AppIdentity.Unnamed;
         DataFolder = dataFolder;
         FrameSeconds = frameSeconds;
-        Log = new EngineLog(dataFolder, echoLog);
+        Log = new EngineLog(dataFolder, echoLog, identity.LogFileName);
         Store = new PreferencesStore(dataFolder, Log.Write);
-        Engine = new Engine(Store, Log);
+        Engine = new Engine(Store, Log) { Identity = identity };
     }
 
     public string DataFolder { get; }
@@ -49,6 +53,16 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
         input.Acceleration = new Vector3(stick.X, 0, 0);
         foreach (var (finger, down, position) in touchChanges) input.SetTouch(finger, down, position);
         touchChanges.Clear();
+        // A person types a few letters a frame at most; the rest wait for the next frames.
+        for (var i = 0; i < 4 && typing.Count > 0; i++) input.AddTyped(typing.Dequeue());
+        input.AddWheel(wheel);
+        wheel = 0;
+        // The pointer is there once a tool has pointed somewhere; before that, as ever, the headless window has none.
+        if (pointer is { } at)
+        {
+            input.PointerPresent = true;
+            input.PointerPosition = at;
+        }
         return FrameSeconds;
     }
 
@@ -58,6 +72,21 @@ public sealed class HeadlessHost : IPlatformBackend, IDisposable
     public bool GamepadConnected { get; private set; }
 
     public void Hold(Key key) => held.Add(key);
+
+    /// <summary>Types the text, a few characters a frame from the next frame on.</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text) typing.Enqueue(c);
+    }
+
+    /// <summary>True while typed characters wait for their frame.</summary>
+    public bool Typing => typing.Count > 0;
+
+    /// <summary>The mouse wheel turns by this many notches (up more than 0) in the next frame.</summary>
+    public void TurnWheel(float notches) => wheel += notches;
+
+    /// <summary>The mouse pointer moves to a point of the window without pressing, as hovering does.</summary>
+    public void PointAt(Vector2 position) => pointer = position;
     public void Release(Key key) => held.Remove(key);
 
     public void HoldButton(int button)

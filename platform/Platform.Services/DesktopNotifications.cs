@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace RampRider.Platform.Services;
 
@@ -25,7 +24,6 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
     public static readonly TimeSpan TimerDelay = TimeSpan.FromMinutes(1);
 
     static readonly TimeSpan shutdownWait = TimeSpan.FromSeconds(3);
-    static readonly JsonSerializerOptions json = new() { Converters = { new JsonStringEnumConverter() } };
 
     readonly Engine engine;
     readonly ICommandRunner runner;
@@ -55,6 +53,22 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         UpdateNextDue();
         engine.FrameFinished += Tick;
     }
+
+    /// <summary>
+    /// Reads and writes a reminder in the stored form once on a worker thread. The first use of the JSON code
+    /// costs some 30 ms of compiling (the read at a launch with a reminder pending, the write of the main menu's
+    /// first frame); started before the window opens, that is done by the time the service needs it.
+    /// </summary>
+    public static Task PrepareStoredForm() => Task.Run(() =>
+    {
+        var sample = new List<PendingNotification>
+        {
+            new(new NotificationRequest { Identifier = 1, Delay = TimeSpan.FromHours(1), Title = "", Message = "", VibrationPatternMilliseconds = [1] },
+                DateTimeOffset.UnixEpoch, "unit"),
+        };
+        var text = JsonSerializer.Serialize(sample, PendingNotificationJson.Default.ListPendingNotification);
+        _ = JsonSerializer.Deserialize(text, PendingNotificationJson.Default.ListPendingNotification);
+    });
 
     /// <summary>The reminders not shown yet, in the order they were scheduled.</summary>
     public IReadOnlyList<PendingNotification> Pending => pending;
@@ -159,8 +173,8 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         return arguments;
     }
 
-    public static string TimerUnitName(PendingNotification entry) =>
-        "ramp-rider-reminder-" + entry.Request.Identifier.ToString(CultureInfo.InvariantCulture) + "-" + entry.Due.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+    public string TimerUnitName(PendingNotification entry) =>
+        engine.Identity.FolderName + "-reminder-" + entry.Request.Identifier.ToString(CultureInfo.InvariantCulture) + "-" + entry.Due.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Waits a little for background work, so that a timer set up just before quitting is remembered.</summary>
     public void Dispose()
@@ -265,7 +279,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
     void Save()
     {
         UpdateNextDue();
-        engine.Store.SetString(StoreKey, JsonSerializer.Serialize(pending, json));
+        engine.Store.SetString(StoreKey, JsonSerializer.Serialize(pending, PendingNotificationJson.Default.ListPendingNotification));
     }
 
     void UpdateNextDue()
@@ -281,7 +295,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         if (text.Length == 0) return new List<PendingNotification>();
         try
         {
-            return JsonSerializer.Deserialize<List<PendingNotification>>(text, json) ?? new List<PendingNotification>();
+            return JsonSerializer.Deserialize(text, PendingNotificationJson.Default.ListPendingNotification) ?? new List<PendingNotification>();
         }
         catch (JsonException e)
         {

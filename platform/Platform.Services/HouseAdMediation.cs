@@ -21,6 +21,7 @@ public sealed class HouseAdMediation : IAdMediation
 
     readonly Engine engine;
     readonly string bannerAdUnitId;
+    readonly HouseAdCopy copy;
     readonly Dictionary<int, double> rewardedReadyAt = new();
     double? initialisationDue;
     IShownAd? shown;
@@ -28,10 +29,12 @@ public sealed class HouseAdMediation : IAdMediation
     double? lastBackgroundAt;
 
     /// <param name="bannerAdUnitId">The configured banner ad unit; empty means the configuration has none.</param>
-    public HouseAdMediation(Engine engine, string bannerAdUnitId)
+    /// <param name="copy">What the program's cards say.</param>
+    public HouseAdMediation(Engine engine, string bannerAdUnitId, HouseAdCopy copy)
     {
         this.engine = engine;
         this.bannerAdUnitId = bannerAdUnitId;
+        this.copy = copy;
         engine.FrameFinished += Tick;
     }
 
@@ -61,7 +64,7 @@ public sealed class HouseAdMediation : IAdMediation
     {
         var what = "interstitial " + placement;
         if (!CanShow(what) || IsCapped(what)) return;
-        shown = new InterstitialCard(engine, placement);
+        shown = new InterstitialCard(engine, copy.ForPlacement(placement));
     }
 
     public bool IsRewardedVideoReady(int placement) =>
@@ -82,7 +85,7 @@ public sealed class HouseAdMediation : IAdMediation
         }
         if (!CanShow("rewarded video " + placement)) return;
         rewardedReadyAt.Remove(placement);
-        shown = new RewardedClip(engine);
+        shown = new RewardedClip(engine, copy.Rewarded);
     }
 
     bool CanShow(string what)

@@ -4,11 +4,13 @@ namespace RampRider.Platform.Services;
 public sealed class HouseBannerAds : IBannerAds
 {
     readonly Engine engine;
+    readonly HouseAdCopy copy;
     readonly List<HouseBannerView> views = new();
 
-    public HouseBannerAds(Engine engine)
+    public HouseBannerAds(Engine engine, HouseAdCopy copy)
     {
         this.engine = engine;
+        this.copy = copy;
         engine.FrameFinished += Tick;
     }
 
@@ -17,7 +19,7 @@ public sealed class HouseBannerAds : IBannerAds
 
     public IBannerView CreateView(string? adUnitId, BannerSize size, BannerPosition position)
     {
-        var view = new HouseBannerView(engine, adUnitId, size, position, views.Count);
+        var view = new HouseBannerView(engine, adUnitId, size, position, views.Count, copy);
         views.Add(view);
         return view;
     }

@@ -16,13 +16,15 @@ public sealed class HouseBannerView : IBannerView
 
     readonly Engine engine;
     readonly string? adUnitId;
+    readonly HouseAdCopy copy;
     readonly Overlay overlay;
     string? pendingFailure;
     SizeF builtFor;
 
-    internal HouseBannerView(Engine engine, string? adUnitId, BannerSize size, BannerPosition position, int serial)
+    internal HouseBannerView(Engine engine, string? adUnitId, BannerSize size, BannerPosition position, int serial, HouseAdCopy copy)
     {
         this.engine = engine;
+        this.copy = copy;
         this.adUnitId = adUnitId;
         Size = size;
         Position = position;
@@ -125,18 +127,18 @@ public sealed class HouseBannerView : IBannerView
         else BuildStrip(body, density);
     }
 
-    static void BuildStrip(SceneObject body, float density)
+    void BuildStrip(SceneObject body, float density)
     {
-        OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0, 0.5f), new(36 * density, 36 * density), new(8 * density, 0)), Colour.Yellow, "star", blocksPointer: false);
-        var text = OverlayWidgets.Text(body, "line", Stretched(52 * density, 4 * density, 6 * density, 4 * density), "33 courses. Ride them all!", 20 * density, Colour.White, TextAlignment.Left);
+        OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0, 0.5f), new(36 * density, 36 * density), new(8 * density, 0)), Colour.Yellow, copy.StripSprite, blocksPointer: false);
+        var text = OverlayWidgets.Text(body, "line", Stretched(52 * density, 4 * density, 6 * density, 4 * density), copy.StripLine, 20 * density, Colour.White, TextAlignment.Left);
         text.Outline = false;
     }
 
-    static void BuildBig(SceneObject body, float density)
+    void BuildBig(SceneObject body, float density)
     {
-        OverlayWidgets.Text(body, "title", Widen(ScreenRect.At(new(0.5f, 0), new(-12 * density, 28 * density), new(0, 10 * density))), "Ramp Rider", 22 * density, Colour.Yellow);
-        OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0.5f, 0.5f), new(56 * density, 56 * density)), Colour.Yellow, "coin", blocksPointer: false);
-        OverlayWidgets.Text(body, "line", Widen(ScreenRect.At(new(0.5f, 1), new(-12 * density, 40 * density), new(0, -10 * density))), "New bikes in the garage", 14 * density, Colour.White);
+        OverlayWidgets.Text(body, "title", Widen(ScreenRect.At(new(0.5f, 0), new(-12 * density, 28 * density), new(0, 10 * density))), copy.BigBannerTitle, 22 * density, Colour.Yellow);
+        OverlayWidgets.Panel(body, "picture", ScreenRect.At(new(0.5f, 0.5f), new(56 * density, 56 * density)), Colour.Yellow, copy.BigBannerSprite, blocksPointer: false);
+        OverlayWidgets.Text(body, "line", Widen(ScreenRect.At(new(0.5f, 1), new(-12 * density, 40 * density), new(0, -10 * density))), copy.BigBannerLine, 14 * density, Colour.White);
     }
 
     /// <summary>Spans the parent's width, less the size's negative width.</summary>

@@ -17,16 +17,17 @@ public sealed class HttpWebText : IWebText, IDisposable
     readonly TimeSpan timeout;
     readonly int maxBytes;
 
-    public HttpWebText() : this(DefaultTimeout, DefaultMaxBytes) { }
+    /// <param name="product">The program's name as one word, sent as the product of every request.</param>
+    public HttpWebText(string? product = null) : this(DefaultTimeout, DefaultMaxBytes, product) { }
 
-    public HttpWebText(TimeSpan timeout, int maxBytes)
+    public HttpWebText(TimeSpan timeout, int maxBytes, string? product = null)
     {
         this.timeout = timeout;
         this.maxBytes = maxBytes;
         var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = maxRedirects };
         client = new HttpClient(handler) { Timeout = timeout, MaxResponseContentBufferSize = maxBytes };
         client.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("text/plain"));
-        client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("RampRider", "1.0"));
+        client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue(product ?? AppIdentity.Unnamed.ProductToken, "1.0"));
     }
 
     public Task<string> GetTextAsync(string address)

@@ -15,10 +15,9 @@ internal sealed class InterstitialCard : IShownAd
     bool closed;
     Button? close;
 
-    public InterstitialCard(Engine engine, int placement)
+    public InterstitialCard(Engine engine, HousePromotion promotion)
     {
         this.engine = engine;
-        var promotion = HousePromotion.ForPlacement(placement);
         shownAt = engine.Time.UnscaledNow;
         overlay = new Overlay(engine, "house interstitial", SortOrder, pixelLayout: false, root => Build(root, promotion));
         engine.Hold.Begin();

@@ -18,11 +18,11 @@ internal sealed class RewardedClip : IShownAd
     ProgressBar? progress;
     ScreenRect? coin;
 
-    public RewardedClip(Engine engine)
+    public RewardedClip(Engine engine, HousePromotion promotion)
     {
         this.engine = engine;
         shownAt = engine.Time.UnscaledNow;
-        overlay = new Overlay(engine, "house rewarded video", InterstitialCard.SortOrder, pixelLayout: false, Build);
+        overlay = new Overlay(engine, "house rewarded video", InterstitialCard.SortOrder, pixelLayout: false, root => Build(root, promotion));
         engine.Hold.Begin();
         overlay.Ensure();
     }
@@ -68,9 +68,8 @@ internal sealed class RewardedClip : IShownAd
         engine.Hold.End();
     }
 
-    void Build(SceneObject root)
+    void Build(SceneObject root, HousePromotion promotion)
     {
-        var promotion = HousePromotion.Rewarded;
         OverlayWidgets.Panel(root, "cover", ScreenRect.Stretch(), new Colour(0.02f, 0.02f, 0.04f, 0.97f));
         var card = OverlayWidgets.Panel(root, "card", OverlayWidgets.Centred(0.5f, 0.5f, 900, 520), promotion.Background, "panel");
         OverlayWidgets.Text(card, "badge", OverlayWidgets.TopLeft(24, 16, 300, 30), "Rewarded video", 20, new Colour(1, 1, 1, 0.7f), TextAlignment.Left);

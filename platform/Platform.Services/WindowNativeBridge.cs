@@ -96,7 +96,7 @@ public sealed class WindowNativeBridge : INativeBridge
         OverlayWidgets.Panel(root, "dim", ScreenRect.Stretch(), new Colour(0, 0, 0, 0.6f));
         var box = OverlayWidgets.Panel(root, "dialog", OverlayWidgets.Centred(0.5f, 0.5f, 620, 280), new Colour(0.96f, 0.96f, 0.96f), "panel");
         OverlayWidgets.Text(box, "title", OverlayWidgets.Centred(0.5f, 0.2f, 580, 44), "Exit", 34, new Colour(0.1f, 0.1f, 0.1f)).Outline = false;
-        OverlayWidgets.Text(box, "question", OverlayWidgets.Centred(0.5f, 0.42f, 580, 40), "Do you really want to quit Ramp Rider?", 26, new Colour(0.2f, 0.2f, 0.2f)).Outline = false;
+        OverlayWidgets.Text(box, "question", OverlayWidgets.Centred(0.5f, 0.42f, 580, 40), $"Do you really want to quit {engine.Identity.Name}?", 26, new Colour(0.2f, 0.2f, 0.2f)).Outline = false;
         OverlayWidgets.Button(box, "exit yes", OverlayWidgets.Centred(0.3f, 0.78f, 200, 64), "Yes", new Colour(0.75f, 0.2f, 0.15f), Quit);
         var no = OverlayWidgets.Button(box, "exit no", OverlayWidgets.Centred(0.7f, 0.78f, 200, 64), "No", new Colour(0.2f, 0.45f, 0.75f), CloseDialog);
         // The safe answer has the keyboard focus.

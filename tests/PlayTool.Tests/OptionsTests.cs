@@ -25,4 +25,23 @@ public class OptionsTests
     [InlineData(new[] { "verify-courses", "--course", "0" }, "--course 0: give a course number from 1.")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<FormatException>(() => ToolOptions.Parse(args)).Message);
+
+    [Fact]
+    public void Help_lists_every_command_and_each_command_its_options()
+    {
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--help"]));
+            Assert.Equal(0, Program.Main(["verify-courses", "--help"]));
+        }
+        finally
+        {
+            Console.SetOut(old);
+        }
+        foreach (var shown in new[] { "play <script>", "check <script>", "verify-courses", "replay <ride>", "--course <n>", "--jitter <seconds>", "--seed <n>" })
+            Assert.Contains(shown, output.ToString());
+    }
 }

@@ -1,5 +1,6 @@
 using RampRider.Platform;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.Services.Tests;
 
@@ -69,8 +70,8 @@ public class HouseAdMediationTests
         t.Ads.Start(true);
         t.Ads.ShowInterstitial(placement);
         var title = t.Engine.Find("house interstitial")!.FindDescendant("title")!.GetComponent<ScreenText>()!.Text;
-        Assert.Equal(HousePromotion.ForPlacement(placement).Title, title);
-        var others = new[] { 0, 2, 3, 5 }.Where(p => p != placement).Select(p => HousePromotion.ForPlacement(p).Title);
+        Assert.Equal(HouseAdTexts.Copy.ForPlacement(placement).Title, title);
+        var others = new[] { 0, 2, 3, 5 }.Where(p => p != placement).Select(p => HouseAdTexts.Copy.ForPlacement(p).Title);
         Assert.DoesNotContain(title, others);
     }
 

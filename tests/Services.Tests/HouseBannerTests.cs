@@ -43,6 +43,21 @@ public class HouseBannerTests
     }
 
     [Fact]
+    public void A_big_banner_tells_of_the_game_by_its_name_whatever_engine_shows_it()
+    {
+        using var t = new StandInHost();
+        var view = (HouseBannerView)t.Banners.CreateView("house-banner", new BannerSize(213, 163), BannerPosition.At(32, 114));
+        view.Load(new BannerLoadRequest());
+        t.Host.RunFrame();
+
+        var found = new List<ScreenText>();
+        t.Engine.Find("house banner")!.GetComponentsInChildren(found);
+        var texts = found.Select(text => text.Text).ToList();
+        Assert.Contains("Ramp Rider", texts);
+        Assert.Contains("New bikes in the garage", texts);
+    }
+
+    [Fact]
     public void Hiding_and_destroying_take_the_banner_off_and_twice_is_harmless()
     {
         using var t = new StandInHost();

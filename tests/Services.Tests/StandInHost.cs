@@ -2,6 +2,7 @@ using System.Numerics;
 using RampRider.Platform;
 using RampRider.Platform.Headless;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.Services.Tests;
 
@@ -26,7 +27,7 @@ public sealed class StandInHost : IDisposable
             Back = new[] { InputBinding.Of(Key.Escape), InputBinding.OfPadButton(JoystickButton.FaceRight) },
         };
         Engine.Input.DefineAxis(InputState.Vertical, new[] { InputBinding.Of(Key.Down) }, new[] { InputBinding.Of(Key.Up) });
-        DesktopServices.Register(Engine, Folder, bannerAdUnitId);
+        DesktopServices.Register(Engine, Folder, HouseAdTexts.Copy, bannerAdUnitId);
         Engine.Scenes.Add(new SceneDefinition("game", BuildGameScene));
         Engine.Launch();
     }

@@ -14,7 +14,7 @@ namespace RampRider.Tools.CourseSolver;
 /// </summary>
 public static class CourseShots
 {
-    const int FramesPerSecond = 60;
+    const int framesPerSecond = 60;
 
     public static int Take(string content, int level, string folder, float everySeconds)
     {
@@ -33,20 +33,20 @@ public static class CourseShots
         var data = Path.Combine(Path.GetTempPath(), "ramp-rider-shots", Guid.NewGuid().ToString("N"));
         using var log = new EngineLog(data);
         var store = new PreferencesStore(data, log.Write);
-        var engine = new Engine(store, log);
-        using var backend = new DesktopBackend(engine, new WindowOptions { FixedFrameSeconds = 1f / FramesPerSecond });
+        var engine = new Engine(store, log) { Identity = RampRider.Game.GameIdentity.Ramp };
+        using var backend = new DesktopBackend(engine, new WindowOptions { FixedFrameSeconds = 1f / framesPerSecond });
         GameScenes.Register(engine);
         engine.Services.Register<IRideControlSource>(new RecordedControls(run));
         engine.Launch(GameplayScene.BuildIndex);
-        var every = (int)(everySeconds * FramesPerSecond);
+        var every = (int)(everySeconds * framesPerSecond);
         // Past the finish the run holds nothing; a few seconds more show the fireworks and the complete panel.
-        var last = run.Length * FramesPerSecond / CourseRun.StepsPerSecond + 5 * FramesPerSecond;
+        var last = run.Length * framesPerSecond / CourseRun.StepsPerSecond + 5 * framesPerSecond;
         for (var frame = 0; frame < last && !backend.ShouldClose; frame++)
         {
             var seconds = backend.BeginFrame(engine);
             engine.RunFrame(seconds);
             if (frame % every == 0 || frame == last - 1)
-                backend.ScreenshotAt(backend.FramesDrawn + 1, Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level{level:00}-{frame / FramesPerSecond:000}s.png")), thenClose: false);
+                backend.ScreenshotAt(backend.FramesDrawn + 1, Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level{level:00}-{frame / framesPerSecond:000}s.png")), thenClose: false);
             backend.Draw(engine);
         }
         engine.Shutdown();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using RampRider.Content.Courses;
-using RampRider.Game;
 
 namespace RampRider.Tools.CourseSolver;
 

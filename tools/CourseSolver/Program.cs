@@ -1,98 +1,76 @@
-using System.Globalization;
+using System.CommandLine;
 using RampRider.Content.Courses;
+using RampRider.Tools;
 using RampRider.Tools.CourseSolver;
 
-// CourseSolver LEVEL [--content DIR] [--probe SPEED AIR [EVERY [JUMPFRAME]]]
-//   Searches the inputs that finish the level's course with all three stars and writes
-//   DIR/courses/runs/levelNN.run; --probe rides one setting through and prints the trace.
-// CourseSolver --all [--content DIR]
-//   Proves every course again, the levels side by side in processes of their own.
-// CourseSolver --table [--content DIR]
-//   Replays every proving run and writes docs/courses.md.
-// CourseSolver LEVEL --replay | --shoot FOLDER SECONDS
-//   Replays the level's run headless three times and prints where it ends, or rides it in the
-//   window (under a display) saving a picture every SECONDS into FOLDER.
-var content = Option("--content") ?? "content";
-CourseLibrary.UseFolder(content);
-RampRider.Content.Ride.BikeCatalog.UseFolder(content);
-if (args[0] == "--handling") return HandlingProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
-if (args[0] == "--all") return AllCourses.Solve(content, CourseLibrary.Count);
-var docs = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "docs");
-if (args[0] == "--table") return CourseTable.Write(content, docs);
-if (args[0] == "--plot") return CurvePlot.Draw(Path.Combine(docs, CourseTable.FiguresFile), Path.Combine(docs, CourseTable.PlotFile));
-var level = int.Parse(args[0], CultureInfo.InvariantCulture);
-if (Array.IndexOf(args, "--shoot") is var shoot and >= 0)
-    return CourseShots.Take(content, level, args[shoot + 1], float.Parse(args[shoot + 2], CultureInfo.InvariantCulture));
-if (Array.IndexOf(args, "--layout") >= 0) return GroundLayout.Print(content, level);
-if (Array.IndexOf(args, "--figure") >= 0)
+var level = new Argument<int?>("level") { Arity = ArgumentArity.ZeroOrOne, Description = "The level whose course to prove (1-33); with no other option its proving run is searched and written to courses/runs/levelNN.run." };
+var content = new Option<string>("--content") { DefaultValueFactory = _ => "content", Description = "The content folder that holds courses/ and bikes/." };
+var all = new Option<bool>("--all") { Description = "Prove every course again, the levels side by side in processes of their own." };
+var table = new Option<bool>("--table") { Description = "Replay every proving run, measure every course and write docs/courses.md." };
+var plot = new Option<bool>("--plot") { Description = "Draw the difficulty curve from docs/course-figures.txt into docs/course-curve.png (needs a display)." };
+var handling = new Option<string[]>("--handling") { Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, HelpName = "what> <n", Description = "Measure the handling: air, wheelie, landing, nitro, taps or trace, with its number." };
+var layout = new Option<bool>("--layout") { Description = "Print where each point and shape of the level's ground begins and ends." };
+var figure = new Option<bool>("--figure") { Description = "Print the level's difficulty figure." };
+var throttle = new Option<bool>("--throttle") { Description = "Ride the level holding the throttle alone: how far it gets and with how many stars." };
+var replay = new Option<bool>("--replay") { Description = "Replay the level's run three times headless and print where each ends." };
+var jitter = new Option<int[]>("--jitter") { Arity = new ArgumentArity(0, 2), AllowMultipleArgumentsPerToken = true, HelpName = "seeds> <ms", Description = "Replay the run as written and with its presses moved at random (3 seeds and ±50 ms unless given)." };
+var probe = new Option<float[]>("--probe") { Arity = new ArgumentArity(2, 4), AllowMultipleArgumentsPerToken = true, HelpName = "speed> <air> <every> <jump-frame", Description = "Ride one intent through (speed, landing angle) and print a trace every EVERY steps (20 unless given)." };
+var flip = new Option<bool>("--flip") { Description = "With --probe: throw back flips where the flight allows." };
+var write = new Option<string>("--write") { HelpName = "file", Description = "With --probe: write the probed presses as a run file." };
+var shoot = new Option<string[]>("--shoot") { Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, HelpName = "folder> <seconds", Description = "Ride the level's run in the window, saving a picture every SECONDS into FOLDER (needs a display)." };
+
+var root = new RootCommand("Proves, measures and pictures the game's courses.")
 {
-    var figure = Difficulty.Measure(level, content);
-    Console.WriteLine(FormattableString.Invariant($"difficulty {figure.Figure:0}: throttle only {figure.Throttle.Describe(figure.LengthMetres)}, {figure.MissedShare * 100:0} % of moved replays miss, {figure.PressesPerSecond:0.00} presses a second"));
-    Console.WriteLine(figure.ToLine());
-    return 0;
-}
-if (Array.IndexOf(args, "--throttle") >= 0)
+    level, content, all, table, plot, handling, layout, figure, throttle, replay, jitter, probe, flip, write, shoot,
+};
+Option[] levelModes = [layout, figure, throttle, replay, jitter, probe, shoot];
+Option[] wholeModes = [all, table, plot, handling];
+root.Validators.Add(result =>
 {
-    var outcome = ThrottleOnly.Ride(level);
-    Console.WriteLine(FormattableString.Invariant($"throttle only: {outcome.Describe(CourseLibrary.Get(level).Finish.X)} (x = {outcome.Reached:0.0}, {outcome.Seconds:0.0} s)"));
-    return 0;
-}
-if (Array.IndexOf(args, "--replay") >= 0)
+    var given = levelModes.Concat(wholeModes).Where(option => result.GetResult(option) is not null).Select(option => option.Name).ToList();
+    if (given.Count > 1) result.AddError($"Give one of {string.Join(", ", given)}, not several.");
+    var wantsLevel = given.Count == 0 || levelModes.Any(option => option.Name == given[0]);
+    int? levelGiven;
+    try { levelGiven = result.GetValue(level); }
+    catch (InvalidOperationException) { return; } // a level that is no number: the parser says so
+    if (wantsLevel && levelGiven is null) result.AddError("Give a level (1-33), or one of --all, --table, --plot, --handling.");
+    if (!wantsLevel && levelGiven is not null) result.AddError($"{given[0]} is for every course: give no level with it.");
+    if (levelGiven is < 1 or > 33) result.AddError($"There is no level {levelGiven}: the levels are 1-33.");
+    if (result.GetResult(shoot) is not null && result.GetValue(shoot) is [var shotFolder, var seconds] && !(Seconds(seconds) > 0))
+        result.AddError($"--shoot {shotFolder} {seconds}: give the seconds between pictures.");
+    if (result.GetResult(handling) is not null && result.GetValue(handling) is [var what, var number] && !int.TryParse(number, out _))
+        result.AddError($"--handling {what} {number}: give a whole number.");
+    if ((result.GetResult(flip) is not null || result.GetResult(write) is not null) && result.GetResult(probe) is null) result.AddError("--flip and --write go with --probe.");
+});
+root.SetAction(parsed =>
 {
-    var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
-    var run = CourseRun.Read(path, File.ReadAllText(path));
-    for (var attempt = 0; attempt < 3; attempt++)
+    var folder = parsed.GetValue(content)!;
+    CourseLibrary.UseFolder(folder);
+    RampRider.Content.Ride.BikeCatalog.UseFolder(folder);
+    var docs = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(folder))!, "docs");
+    if (parsed.GetResult(handling) is not null && parsed.GetValue(handling) is [var what, var number])
+        return HandlingProbe.Run(what, int.Parse(number, System.Globalization.CultureInfo.InvariantCulture));
+    if (parsed.GetValue(all)) return AllCourses.Solve(folder, CourseLibrary.Count);
+    if (parsed.GetValue(table)) return CourseTable.Write(folder, docs);
+    if (parsed.GetValue(plot)) return CurvePlot.Draw(Path.Combine(docs, CourseTable.FiguresFile), Path.Combine(docs, CourseTable.PlotFile));
+
+    var n = parsed.GetValue(level)!.Value;
+    if (parsed.GetResult(shoot) is not null && parsed.GetValue(shoot) is [var shotFolder, var seconds])
+        return CourseShots.Take(folder, n, shotFolder, Seconds(seconds));
+    if (parsed.GetValue(layout)) return GroundLayout.Print(folder, n);
+    if (parsed.GetValue(figure)) return SolverReports.Figure(folder, n);
+    if (parsed.GetValue(throttle)) return SolverReports.Throttle(n);
+    if (parsed.GetValue(replay)) return SolverReports.Replay(folder, n);
+    if (parsed.GetResult(jitter) is not null)
     {
-        using var ride = new RideSimulation(level);
-        foreach (var controls in run.Steps())
-        {
-            ride.Step(controls);
-            if (ride.Crashed || ride.Finished) break;
-        }
-        Console.WriteLine(FormattableString.Invariant($"replay {attempt}: frame {ride.Frame} x={ride.Position.X:0.000} crashed={ride.Crashed} finished={ride.Finished} stars={ride.Stars}"));
+        var given = parsed.GetValue(jitter) ?? [];
+        return SolverReports.Jitter(folder, n, given.Length > 0 ? given[0] : 3, given.Length > 1 ? given[1] : RunJitter.MostMilliseconds);
     }
-    return 0;
-}
+    if (parsed.GetResult(probe) is not null && parsed.GetValue(probe) is { } intent)
+        return SolverReports.Probe(n, intent, parsed.GetValue(flip), parsed.GetValue(write));
+    return new SegmentSearch(n, folder).Run() ? 0 : 1;
+});
+return ToolCommandLine.Run(root, args);
 
-if (Array.IndexOf(args, "--jitter") is var j and >= 0)
-{
-    var path = Path.Combine(content, "courses", "runs", $"level{level:00}.run");
-    var steps = CourseRun.Read(path, File.ReadAllText(path)).Steps();
-    foreach (var problem in HumanTiming.Problems(steps)) Console.WriteLine("timing: " + problem);
-    var seeds = args.Length > j + 1 ? int.Parse(args[j + 1], CultureInfo.InvariantCulture) : 3;
-    var ms = args.Length > j + 2 ? int.Parse(args[j + 2], CultureInfo.InvariantCulture) : RunJitter.MostMilliseconds;
-    Console.WriteLine(FormattableString.Invariant($"as written: {RunReplay.Ride(level, steps)}"));
-    for (var seed = 1; seed <= seeds; seed++)
-        Console.WriteLine(FormattableString.Invariant($"seed {seed}, ±{ms} ms: {RunReplay.Ride(level, RunJitter.Apply(steps, seed, ms))}"));
-    return 0;
-}
-
-if (Array.IndexOf(args, "--probe") is var p and >= 0)
-{
-    var jumpFrame = args.Length > p + 4 ? int.Parse(args[p + 4], CultureInfo.InvariantCulture) : -1;
-    var intent = new RiderIntent(float.Parse(args[p + 1], CultureInfo.InvariantCulture), float.Parse(args[p + 2], CultureInfo.InvariantCulture), jumpFrame,
-        Flip: Array.IndexOf(args, "--flip") >= 0 ? FlipWay.Back : FlipWay.None);
-    var rider = new HumanRider(x => CourseSurface.Top(CourseLibrary.Get(level), x));
-    var probed = new List<RideControls>();
-    var every = args.Length > p + 3 ? int.Parse(args[p + 3], CultureInfo.InvariantCulture) : 20;
-    using var ride = new RideSimulation(level);
-    for (var f = 0; f < CourseRun.StepsPerSecond * 120 && !ride.Crashed && !ride.Finished; f++)
-    {
-        var controls = rider.Choose(intent, f);
-        probed.Add(controls);
-        ride.Step(controls);
-        rider.Record(controls, RideObservation.Of(ride));
-        if (f % every == 0) Console.WriteLine(FormattableString.Invariant($"{f,5} t={ride.Seconds,6:0.00} x={ride.Position.X,7:0.00} y={ride.Position.Y,6:0.00} a={ride.Angle,6:0} vx={ride.Velocity.X,5:0.0} vy={ride.Velocity.Y,5:0.0} air={ride.Airborne} stars={ride.Stars}"));
-    }
-    Console.WriteLine(FormattableString.Invariant($"end frame {ride.Frame} x={ride.Position.X:0.00} crashed={ride.Crashed} finished={ride.Finished} stars={ride.Stars}"));
-    if (Option("--write") is { } probePath) File.WriteAllText(probePath, CourseRun.FromSteps(probed).Write("probe"));
-    return 0;
-}
-
-return new SegmentSearch(level, content).Run() ? 0 : 1;
-
-string? Option(string name)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-}
+static float Seconds(string text) =>
+    float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : float.NaN;

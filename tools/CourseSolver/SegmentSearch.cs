@@ -74,7 +74,7 @@ public sealed class SegmentSearch
             var start = frames.Count;
             var accepted = false;
             latestJitterDeathStep = -1;
-            var order = Order(chosen.Count > 0 ? chosen[^1] : 0, startXs.Count > 0 ? startXs[^1] : 0);
+            var order = Order(chosen.Count > 0 ? chosen[^1] : 0);
             for (var i = next; i < order.Length && simulations < simulationBudget; i++)
             {
                 var (ride, rider) = Replay();
@@ -92,7 +92,7 @@ public sealed class SegmentSearch
                     continue;
                 }
                 var stretch = recorded.Take(Math.Min(recorded.Count, finished ? recorded.Count : segmentFrames)).ToList();
-                if (!finished && !JitteredSurvive(recorded, frames.Count + segmentFrames))
+                if (!finished && !JitteredSurvive(recorded))
                 {
                     jitterFailures++;
                     continue;
@@ -146,7 +146,7 @@ public sealed class SegmentSearch
                 }
             }
             // Step back: forget the last stretch and try its next intent.
-            var lastOrder = Order(chosen.Count > 1 ? chosen[^2] : 0, startXs.Count > 1 ? startXs[^2] : 0);
+            var lastOrder = Order(chosen.Count > 1 ? chosen[^2] : 0);
             next = Array.IndexOf(lastOrder, chosen[^1]) + 1;
             frames.RemoveRange(starts[^1], frames.Count - starts[^1]);
             chosen.RemoveAt(chosen.Count - 1);
@@ -176,7 +176,7 @@ public sealed class SegmentSearch
     /// runs on smoothly, then the others, each judged with a look-ahead; then all of them again without it, for a
     /// stretch whose way out only a later stretch can find (a jump timed further on).
     /// </summary>
-    int[] Order(int previous, float x)
+    int[] Order(int previous)
     {
         var count = intents.Length;
         var first = new List<int> { backFlip };
@@ -239,7 +239,7 @@ public sealed class SegmentSearch
     }
 
     /// <summary>Two of the three jittered replays of the run so far, with the stretch, live through it: no crash and no star missed.</summary>
-    bool JitteredSurvive(List<RideControls> stretch, int through)
+    bool JitteredSurvive(List<RideControls> stretch)
     {
         var steps = frames.Concat(stretch).ToArray();
         var alive = 0;

@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace RampRider.Tools.IconPainter;
 
 /// <summary>
@@ -6,19 +8,21 @@ namespace RampRider.Tools.IconPainter;
 /// </summary>
 public static class Program
 {
-    const string usage = "Usage: IconPainter [FOLDER]          paint the icons (default: content/icons of the repository)\n" +
-                         "       IconPainter --check [FOLDER]  exit 1 when the icons there differ from a fresh painting";
-
     public static int Main(string[] args)
     {
-        var check = args.Length > 0 && args[0] == "--check";
-        var rest = check ? args[1..] : args;
-        if (rest.Length > 1 || rest is [['-', ..]])
+        var folder = new Argument<string?>("folder") { Arity = ArgumentArity.ZeroOrOne, Description = "Where the icons go (default: content/icons of the repository)." };
+        var check = new Option<bool>("--check") { Description = "Paint nothing; exit 1 when the icons there differ from a fresh painting." };
+        var root = new RootCommand("Paints the game's icon at every size.") { folder, check };
+        root.Validators.Add(result =>
         {
-            Console.Error.WriteLine(usage);
-            return 2;
-        }
-        var folder = rest.Length == 1 ? rest[0] : Path.Combine(FindRepositoryRoot(), "content", "icons");
+            if (result.GetValue(folder) is ['-', ..] unknown) result.AddError($"'{unknown}' is not an option of the painter.");
+        });
+        root.SetAction(parsed => Paint(parsed.GetValue(folder) ?? Path.Combine(FindRepositoryRoot(), "content", "icons"), parsed.GetValue(check)));
+        return ToolCommandLine.Run(root, args);
+    }
+
+    static int Paint(string folder, bool check)
+    {
         if (!check)
         {
             IconSet.Write(folder);

@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--help" or "-h" or "-?"] or [_, "--help" or "-h" or "-?"]) return ToolOptions.Commands().Parse(args).Invoke();
         ToolOptions options;
         try
         {
@@ -13,7 +14,7 @@ public static class Program
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(ToolOptions.Usage);
+            Console.Error.WriteLine("Run with --help to see the usage.");
             return ToolOptions.UsageExit;
         }
         return options.Command switch

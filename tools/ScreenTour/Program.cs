@@ -1,3 +1,5 @@
+using System.CommandLine;
+using RampRider.Tools;
 using System.Globalization;
 using RampRider.Game;
 using RampRider.Platform;
@@ -12,30 +14,36 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var outFolder = "docs/screens";
-        var sizes = new List<(int, int)>();
-        var replays = args.Contains("--replays");
-        args = args.Where(a => a != "--replays").ToArray();
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        var outFolder = new Option<string>("--out") { DefaultValueFactory = _ => "docs/screens", HelpName = "folder", Description = "Where the pictures go." };
+        var size = new Option<string>("--size") { Required = true, HelpName = "WIDTHxHEIGHT", Description = "The window's size, one a run (for example 1280x720)." };
+        var replays = new Option<bool>("--replays") { Description = "The screens of rides kept and watched instead of the menus." };
+        var editor = new Option<bool>("--editor") { Description = "The player's own courses and the course editor instead of the menus." };
+        var root = new RootCommand("Visits every screen of the game in a real window and saves a picture of each (needs a display).") { outFolder, size, replays, editor };
+        root.Validators.Add(result =>
         {
-            if (args[i] == "--out") outFolder = args[i + 1];
-            else if (args[i] == "--size")
-            {
-                var parts = args[i + 1].Split('x');
-                sizes.Add((int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture)));
-            }
-        }
-        if (sizes.Count != 1)
+            if (result.GetResult(size) is not null && WindowSize(result.GetValue(size)!) is null)
+                result.AddError($"--size {result.GetValue(size)}: give the width and height in pixels, as 1280x720.");
+            if (result.GetResult(replays) is not null && result.GetResult(editor) is not null)
+                result.AddError("Give --replays or --editor, not both.");
+        });
+        root.SetAction(parsed =>
         {
-            Console.Error.WriteLine("Usage: ScreenTour --out FOLDER --size WIDTHxHEIGHT [--replays] (one window a run; --replays: the screens of rides kept and watched)");
-            return 2;
-        }
-        Directory.CreateDirectory(outFolder);
-        var (width, height) = sizes[0];
-        if (replays) ReplayTour.Run(width, height, outFolder);
-        else Menus(width, height, outFolder);
-        return 0;
+            var folder = parsed.GetValue(outFolder)!;
+            Directory.CreateDirectory(folder);
+            var (width, height) = WindowSize(parsed.GetValue(size)!)!.Value;
+            if (parsed.GetValue(replays)) ReplayTour.Run(width, height, folder);
+            else if (parsed.GetValue(editor)) EditorTour.Run(width, height, folder);
+            else Menus(width, height, folder);
+            return 0;
+        });
+        return ToolCommandLine.Run(root, args);
     }
+
+    static (int Width, int Height)? WindowSize(string text) =>
+        text.Split('x') is [var w, var h]
+        && int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width > 0
+        && int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height > 0
+            ? (width, height) : null;
 
     static void PreparedSave(PreferencesStore store)
     {

@@ -23,7 +23,7 @@ internal sealed class TourWindow : IDisposable
         Log = new EngineLog(folder, echoToConsole: false);
         var store = new PreferencesStore(folder, Log.Write);
         prepare(store);
-        Engine = new Engine(store, Log);
+        Engine = new Engine(store, Log) { Identity = GameIdentity.Ramp };
         Backend = new DesktopBackend(Engine, new WindowOptions { Width = width, Height = height, VSync = false, Multisampling = false, FixedFrameSeconds = 1f / 60f });
         GameWiring.Register(Engine, Log, folder);
     }

@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace RampRider.Tools.SoundSynth;
 
 /// <summary>Writes every sound of the game into a folder: content/sounds of the repository unless another is named.</summary>
@@ -5,11 +7,21 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var folder = args.Length > 0 ? args[0] : Path.Combine(FindRepositoryRoot(), "content", "sounds");
-        foreach (var (name, bytes) in SoundBank.WriteAll(folder))
-            Console.WriteLine($"{name}: {bytes} bytes");
-        Console.WriteLine($"Sounds written to {folder}.");
-        return 0;
+        var folder = new Argument<string?>("folder") { Arity = ArgumentArity.ZeroOrOne, Description = "Where the sounds go (default: content/sounds of the repository)." };
+        var root = new RootCommand("Writes every sound of the game.") { folder };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(folder) is ['-', ..] unknown) result.AddError($"'{unknown}' is not an option of the generator.");
+        });
+        root.SetAction(parsed =>
+        {
+            var into = parsed.GetValue(folder) ?? Path.Combine(FindRepositoryRoot(), "content", "sounds");
+            foreach (var (name, bytes) in SoundBank.WriteAll(into))
+                Console.WriteLine($"{name}: {bytes} bytes");
+            Console.WriteLine($"Sounds written to {into}.");
+            return 0;
+        });
+        return ToolCommandLine.Run(root, args);
     }
 
     static string FindRepositoryRoot()

@@ -8,7 +8,8 @@ namespace RampRider.Content.Scenes.Menu;
 
 /// <summary>
 /// The level selection panel: children 0 and 1 are the two level pages, 2 the title, 3 the back button, 4 the locked notice,
-/// 5 the button that switches to watching best rides and 6 the line that says what a click then does, 7 the rides' notice.
+/// 5 the button that switches to watching best rides and 6 the line that says what a click then does, 7 the rides' notice,
+/// 8 the button to the "My courses" page.
 /// Each page holds its 30 level buttons as children 0 to 29, then its page arrow (30) and caption (31).
 /// Each level button holds its star images 0, 1 and 2, its lock (3), its number (4) and its best time (5); the buttons
 /// start locked.
@@ -45,6 +46,7 @@ internal static class LevelSelectionBuilder
         rides.ModeHint = Text(e, "WatchHint", panel, TopLeft(222, 100, 640, 36), "", 24, Gold, TextAlignment.Left);
         rides.Pages = new[] { first, second };
         RideNotice(e, panel, rides);
+        Button(e, "MyCourses", panel, TopRight(24, 84, 220, 50), "My courses", Orange, Night, menu.ShowMyCourses, 24);
         panel.AddComponent(rides);
         panel.Hide();
         return panel;

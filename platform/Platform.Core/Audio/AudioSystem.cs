@@ -17,11 +17,8 @@ public interface IAudioOutput
 /// <summary>All sound sources of the scene, the global pause, one-shot sounds and the listener.</summary>
 public sealed class AudioSystem
 {
-    readonly Engine engine;
     readonly List<AudioSource> sources = new();
     readonly Dictionary<string, AudioClip> clips = new();
-
-    internal AudioSystem(Engine engine) => this.engine = engine;
 
     public IAudioOutput? Output { get; set; }
 

@@ -44,6 +44,11 @@ public static class InputNames
         Key.RightControl => "Right Ctrl",
         Key.LeftAlt => "Left Alt",
         Key.RightAlt => "Right Alt",
+        Key.Delete => "Del",
+        Key.Minus => "-",
+        Key.Equals => "=",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
         _ => key.ToString(),
     };
 

@@ -48,6 +48,13 @@ public sealed class InputState
     Vector2 stick;
     Vector3 acceleration;
 
+    /// <summary>The most characters one frame keeps of what was typed.</summary>
+    public const int MostTypedPerFrame = 32;
+
+    readonly char[] typed = new char[MostTypedPerFrame];
+    int typedCount;
+    float wheel;
+
     /// <summary>
     /// True while a full-screen overlay holds the game (<see cref="GameHold"/>): every read below reports
     /// nothing held, pressed or touched, so no ride input reaches the game. The widgets still hear the devices.
@@ -72,6 +79,23 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerPresent { get; set; }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches: more than 0 away from the player (up).</summary>
+    public float Wheel => Blocked ? 0 : wheel;
+
+    /// <summary>The characters typed this frame, in order, as the keyboard's layout makes them (for names and texts).</summary>
+    public int TypedCount => Blocked ? 0 : typedCount;
+
+    public char Typed(int index) => typed[index];
+
+    /// <summary>A character typed this frame; beyond <see cref="MostTypedPerFrame"/> the rest of the frame's are dropped.</summary>
+    public void AddTyped(char character)
+    {
+        if (typedCount < typed.Length && !char.IsControl(character)) typed[typedCount++] = character;
+    }
+
+    /// <summary>The wheel turned by this many notches this frame.</summary>
+    public void AddWheel(float notches) => wheel += notches;
 
     static readonly IReadOnlyList<Touch> noTouches = Array.Empty<Touch>();
 
@@ -246,6 +270,8 @@ public sealed class InputState
         Array.Clear(joystickPressed);
         Array.Clear(directionPressed);
         anyKeyPressed = false;
+        typedCount = 0;
+        wheel = 0;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];

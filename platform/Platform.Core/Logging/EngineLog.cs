@@ -5,7 +5,7 @@ namespace RampRider.Platform;
 /// <summary>The engine log: every line goes to standard output and to a log file in the data folder.</summary>
 public sealed class EngineLog : IDisposable
 {
-    public const string FileName = "ramp-rider.log";
+    public const string DefaultFileName = "engine.log";
     public const int KeptLines = 20000;
 
     readonly List<string> lines = new();
@@ -14,11 +14,11 @@ public sealed class EngineLog : IDisposable
     readonly bool echoToConsole;
 
     /// <summary>A log that writes to standard output and to the given folder's log file (none when folder is null).</summary>
-    public EngineLog(string? folder, bool echoToConsole = true)
+    public EngineLog(string? folder, bool echoToConsole = true, string fileName = DefaultFileName)
     {
         this.echoToConsole = echoToConsole;
         if (folder is null) return;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, fileName);
         try
         {
             Directory.CreateDirectory(folder);

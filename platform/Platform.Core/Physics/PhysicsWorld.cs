@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -9,7 +8,6 @@ namespace RampRider.Platform;
 /// <summary>The physics world of the loaded scene: bodies, joints, layer rules, ray casts and contact events.</summary>
 public sealed partial class PhysicsWorld
 {
-    readonly Engine engine;
     readonly World world;
     /// <summary>Live bodies, parents before children, so that poses are written back down the tree.</summary>
     readonly List<RigidBody> bodies = new();
@@ -31,9 +29,8 @@ public sealed partial class PhysicsWorld
         Settings.ContinuousPhysics = false;
     }
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld()
     {
-        this.engine = engine;
         world = new World(PhysicsPose.ToAether(gravity));
         world.ContactManager.ContactFilter = ShouldCollide;
         world.ContactManager.BeginContact = OnBeginContact;

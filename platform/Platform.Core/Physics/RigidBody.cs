@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace RampRider.Platform;
 
 /// <summary>A rigid body in the x-y plane; the engine writes its pose back to the object's transform after each step.</summary>

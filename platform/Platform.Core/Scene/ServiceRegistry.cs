@@ -17,6 +17,18 @@ public sealed class ServiceRegistry
 
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>
+    /// The registered service, or the one <paramref name="make"/> makes from <paramref name="from"/>, registered on this
+    /// first use. Called every frame, it allocates nothing once the service is there (pass a static lambda).
+    /// </summary>
+    public T GetOrRegister<T, TFrom>(TFrom from, Func<TFrom, T> make) where T : class
+    {
+        if (TryGet<T>() is { } service) return service;
+        service = make(from);
+        Register(service);
+        return service;
+    }
+
     /// <summary>Takes a service out again (one the game registered for a while, such as a replay's controls); it is not disposed.</summary>
     public void Remove<T>() where T : class
     {

@@ -7,7 +7,7 @@ public sealed class ScreenImage : Component
 {
     float fillAmount = 1f;
 
-    /// <summary>Name of a sprite the backend draws ("panel", "round", "circle", "star", "lock", "coin", "arrow-left", …) or a picture file.</summary>
+    /// <summary>A widget shape ("panel", "round", "circle"), a drawing registered in the engine's sprite book, or a picture file.</summary>
     public string Sprite { get; set; } = "panel";
     public Colour Colour { get; set; } = Colour.White;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

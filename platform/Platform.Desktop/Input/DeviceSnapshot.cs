@@ -15,6 +15,13 @@ public sealed class DeviceSnapshot
     /// <summary>Keys that went down and up again between two polls.</summary>
     public bool[] KeysTapped { get; } = new bool[keyCount];
 
+    /// <summary>Characters typed since the last poll, <see cref="TypedCount"/> of them.</summary>
+    public char[] Typed { get; } = new char[InputState.MostTypedPerFrame];
+    public int TypedCount { get; set; }
+
+    /// <summary>Notches the mouse wheel turned since the last poll, up more than 0.</summary>
+    public float Wheel { get; set; }
+
     public bool MouseDown { get; set; }
     public Vector2 MousePosition { get; set; }
     public bool PointerPresent { get; set; }
@@ -39,6 +46,8 @@ public sealed class DeviceSnapshot
         Array.Clear(KeysTapped);
         Array.Clear(GamepadButtons);
         MouseDown = false;
+        TypedCount = 0;
+        Wheel = 0;
         PointerPresent = false;
         FingerCount = 0;
         GamepadConnected = false;

@@ -28,6 +28,9 @@ public sealed class InputFeeder
             else input.SetKey(key, devices.KeysDown[k]);
         }
 
+        for (var c = 0; c < devices.TypedCount; c++) input.AddTyped(devices.Typed[c]);
+        input.AddWheel(devices.Wheel);
+
         input.PointerPresent = devices.PointerPresent;
         if (devices.PointerPresent) input.PointerPosition = devices.MousePosition;
         input.SetTouch(0, devices.MouseDown, devices.MousePosition);

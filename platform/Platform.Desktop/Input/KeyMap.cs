@@ -52,6 +52,13 @@ public static class KeyMap
         Key.RightControl => KeyboardKey.RightControl,
         Key.LeftAlt => KeyboardKey.LeftAlt,
         Key.RightAlt => KeyboardKey.RightAlt,
+        Key.Delete => KeyboardKey.Delete,
+        Key.Minus => KeyboardKey.Minus,
+        Key.Equals => KeyboardKey.Equal,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "A key the desktop backend does not map."),
     };
 }

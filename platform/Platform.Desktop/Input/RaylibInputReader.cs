@@ -20,6 +20,10 @@ sealed class RaylibInputReader
             if (key != Key.None) devices.KeysTapped[(int)key] = true;
         }
 
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (devices.TypedCount < devices.Typed.Length && c <= char.MaxValue) devices.Typed[devices.TypedCount++] = (char)c;
+        devices.Wheel = Raylib.GetMouseWheelMove();
+
         devices.MousePosition = Raylib.GetMousePosition();
         devices.PointerPresent = Raylib.IsCursorOnScreen();
         devices.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -5,9 +5,10 @@ namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// The world's shader: sun light (diffuse and a little shine) over an ambient level, point lights, and fog
-/// by distance from the camera; emissive surfaces skip the light but not the fog. It comes in two programs:
-/// one with point lights, and a cheaper one for the surfaces no point light reaches, which carries two
-/// fewer values from vertex to pixel and runs no light loop.
+/// by distance from the camera; emissive surfaces skip the light but not the fog. It comes in four programs:
+/// with or without point lights (the cheaper one, for the surfaces no point light reaches, carries two fewer
+/// values from vertex to pixel and runs no light loop), and with or without a texture (a software renderer
+/// spends much of a pixel's time on the texture lookup, so plain-coloured surfaces do without it).
 /// </summary>
 sealed class LightingShader : IDisposable
 {
@@ -17,7 +18,9 @@ sealed class LightingShader : IDisposable
     // point lights, which fall off quickly, are per pixel. Software OpenGL (a virtual display) draws twice as fast.
     const string vertexSource = """
         in vec3 vertexPosition;
+        #ifdef TEXTURED
         in vec2 vertexTexCoord;
+        #endif
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
@@ -32,7 +35,9 @@ sealed class LightingShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         #endif
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragShine;
@@ -40,7 +45,9 @@ sealed class LightingShader : IDisposable
         void main()
         {
             vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
+            #endif
             fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 toView = viewPos - worldPosition;
@@ -70,20 +77,25 @@ sealed class LightingShader : IDisposable
         uniform vec4 lightPositionRange[8];
         uniform vec3 lightColour[8];
         #endif
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float texScale;
+        #endif
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragShine;
         in float fragFog;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColour;
         uniform float emissive;
-        uniform float texScale;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * texScale) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord * texScale);
+            #endif
             vec3 lit = base.rgb;
             if (emissive < 0.5)
             {
@@ -127,10 +139,12 @@ sealed class LightingShader : IDisposable
     float lastTextureScale = -1;
 
     /// <param name="pointLights">The program with point lights; without, the cheaper one.</param>
-    public LightingShader(bool pointLights)
+    /// <param name="textured">The program that samples the surface's texture; without, the colours alone.</param>
+    public LightingShader(bool pointLights, bool textured)
     {
         HasPointLights = pointLights;
-        var header = pointLights ? "#version 330\n#define POINT_LIGHTS\n" : "#version 330\n";
+        IsTextured = textured;
+        var header = "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + vertexSource, header + fragmentSource);
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPos");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -153,6 +167,8 @@ sealed class LightingShader : IDisposable
     public Shader Shader { get; }
 
     public bool HasPointLights { get; }
+
+    public bool IsTextured { get; }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
@@ -194,7 +210,7 @@ sealed class LightingShader : IDisposable
             Rlgl.SetUniform(emissive, &emissiveValue, (int)ShaderUniformDataType.Float, 1);
             lastEmissive = emissiveValue;
         }
-        if (textureScale != lastTextureScale)
+        if (IsTextured && textureScale != lastTextureScale)
         {
             Rlgl.SetUniform(texScale, &textureScale, (int)ShaderUniformDataType.Float, 1);
             lastTextureScale = textureScale;
@@ -207,6 +223,7 @@ sealed class LightingShader : IDisposable
         Rlgl.EnableShader(Shader.Id);
         // The lights are sent again in each frame: their positions move with the objects that carry them.
         lastLightMask = uint.MaxValue;
+        if (!IsTextured) return;
         var unit = 0;
         Rlgl.SetUniform(texture, &unit, (int)ShaderUniformDataType.Int, 1);
     }

@@ -5,16 +5,41 @@ namespace RampRider.Platform.Desktop;
 /// <summary>Builds the triangles of a <see cref="Mesh"/> in its local space.</summary>
 public static class MeshBuilder
 {
-    public const int RoundSegments = 24;
-    public const int SphereRings = 14;
-    public const int CapsuleCapRings = 6;
+    public const int MostRoundSegments = 24;
+    public const int FewestRoundSegments = 12;
 
-    public static MeshData Build(Mesh mesh) => mesh.Kind switch
+    /// <summary>How far a round shape's flat sides may fall inside its true outline on the screen, in pixels.</summary>
+    public const float RoundnessTolerancePixels = 0.35f;
+
+    /// <summary>Whether the kind of mesh is round, and so built with as many sides as its size on the screen needs.</summary>
+    public static bool IsRound(MeshKind kind) => kind is MeshKind.Cylinder or MeshKind.Sphere or MeshKind.Capsule;
+
+    /// <summary>
+    /// The sides around a round shape whose radius spans the given number of pixels: enough that its outline stays
+    /// within the tolerance, a multiple of four (so the shape keeps its quarter points), from 12 to 24. At the ride
+    /// camera a rider's arm gets 12, a wheel 20; the garage's bike has wheels of 24.
+    /// </summary>
+    public static int RoundSegments(float radiusInPixels)
+    {
+        if (!(radiusInPixels > RoundnessTolerancePixels)) return FewestRoundSegments;
+        var needed = MathF.PI / MathF.Acos(1 - RoundnessTolerancePixels / radiusInPixels);
+        var segments = (int)MathF.Ceiling(needed / 4) * 4;
+        return Math.Clamp(segments, FewestRoundSegments, MostRoundSegments);
+    }
+
+    /// <summary>Rings from pole to pole of a sphere with the given sides around: about as fine as around it.</summary>
+    public static int SphereRings(int segments) => (int)MathF.Round(segments * 7f / 12f);
+
+    /// <summary>Rings in each round end of a capsule with the given sides around.</summary>
+    public static int CapsuleCapRings(int segments) => segments / 4;
+
+    /// <param name="roundSegments">The sides around a round shape; other shapes do not use it.</param>
+    public static MeshData Build(Mesh mesh, int roundSegments = MostRoundSegments) => mesh.Kind switch
     {
         MeshKind.Box => Box(mesh.Size),
-        MeshKind.Cylinder => Cylinder(mesh.Radius, mesh.Height, mesh.Axis),
-        MeshKind.Sphere => Sphere(mesh.Radius),
-        MeshKind.Capsule => Capsule(mesh.Radius, mesh.Height, mesh.Axis),
+        MeshKind.Cylinder => Cylinder(mesh.Radius, mesh.Height, mesh.Axis, roundSegments),
+        MeshKind.Sphere => Sphere(mesh.Radius, roundSegments),
+        MeshKind.Capsule => Capsule(mesh.Radius, mesh.Height, mesh.Axis, roundSegments),
         MeshKind.ExtrudedPolygon => Extruded(mesh.Outline, mesh.Depth),
         _ => Custom(mesh.Vertices, mesh.Triangles, mesh.VertexColours),
     };
@@ -46,20 +71,20 @@ public static class MeshBuilder
         w.Quad(a, b, c, d, normal, new Vector2(0, vLength), new Vector2(uLength, vLength), new Vector2(uLength, 0), Vector2.Zero);
     }
 
-    public static MeshData Cylinder(float radius, float height, int axis)
+    public static MeshData Cylinder(float radius, float height, int axis, int segments = MostRoundSegments)
     {
         var w = new MeshWriter { Axis = axis };
         var top = height / 2;
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var (c0, s0) = Around(i);
-            var (c1, s1) = Around(i + 1);
+            var (c0, s0) = Around(i, segments);
+            var (c1, s1) = Around(i + 1, segments);
             var p0 = new Vector3(c0 * radius, 0, s0 * radius);
             var p1 = new Vector3(c1 * radius, 0, s1 * radius);
             var n0 = new Vector3(c0, 0, s0);
             var n1 = new Vector3(c1, 0, s1);
-            var u0 = i * radius * MathF.Tau / RoundSegments;
-            var u1 = (i + 1) * radius * MathF.Tau / RoundSegments;
+            var u0 = i * radius * MathF.Tau / segments;
+            var u1 = (i + 1) * radius * MathF.Tau / segments;
             var a = p0 with { Y = -top };
             var b = p1 with { Y = -top };
             var c = p1 with { Y = top };
@@ -75,32 +100,34 @@ public static class MeshBuilder
         return w.Finish();
     }
 
-    public static MeshData Sphere(float radius)
+    public static MeshData Sphere(float radius, int segments = MostRoundSegments)
     {
         var w = new MeshWriter();
-        RoundBand(w, radius, 0, SphereRings, SphereRings, 0, 0);
+        var rings = SphereRings(segments);
+        RoundBand(w, radius, segments, 0, rings, rings, 0, 0);
         return w.Finish();
     }
 
     /// <summary>A capsule whose whole length along its axis is the height (at least one diameter).</summary>
-    public static MeshData Capsule(float radius, float height, int axis)
+    public static MeshData Capsule(float radius, float height, int axis, int segments = MostRoundSegments)
     {
         var w = new MeshWriter { Axis = axis };
         var straight = MathF.Max(height - 2 * radius, 0) / 2;
-        var rings = CapsuleCapRings * 2;
+        var capRings = CapsuleCapRings(segments);
+        var rings = capRings * 2;
         // The upper half of the sphere is lifted and the lower half lowered; the band between them is the straight part.
-        RoundBand(w, radius, 0, CapsuleCapRings, rings, straight, straight);
-        RoundBand(w, radius, CapsuleCapRings, rings, rings, -straight, -straight);
-        if (straight > 0) RoundBand(w, radius, CapsuleCapRings, CapsuleCapRings, rings, straight, -straight);
+        RoundBand(w, radius, segments, 0, capRings, rings, straight, straight);
+        RoundBand(w, radius, segments, capRings, rings, rings, -straight, -straight);
+        if (straight > 0) RoundBand(w, radius, segments, capRings, capRings, rings, straight, -straight);
         return w.Finish();
     }
 
     /// <summary>
-    /// Rings from..to of a sphere cut into the given number of rings (0 = top pole), with the upper ring of each
+    /// Rings from..to of a sphere of the given sides around cut into the given number of rings (0 = top pole), with the upper ring of each
     /// band raised by <paramref name="liftUpper"/> and the lower by <paramref name="liftLower"/>; a band with
     /// from == to is the straight wall between two lifted rings.
     /// </summary>
-    static void RoundBand(MeshWriter w, float radius, int from, int to, int rings, float liftUpper, float liftLower)
+    static void RoundBand(MeshWriter w, float radius, int segments, int from, int to, int rings, float liftUpper, float liftLower)
     {
         var wall = from == to;
         var count = wall ? 1 : to - from;
@@ -110,10 +137,10 @@ public static class MeshBuilder
             var lowerRing = wall ? from : from + r + 1;
             var theta0 = MathF.PI * upperRing / rings;
             var theta1 = MathF.PI * lowerRing / rings;
-            for (var i = 0; i < RoundSegments; i++)
+            for (var i = 0; i < segments; i++)
             {
-                var (c0, s0) = Around(i);
-                var (c1, s1) = Around(i + 1);
+                var (c0, s0) = Around(i, segments);
+                var (c1, s1) = Around(i + 1, segments);
                 var n00 = Spherical(upperRing, rings, c0, s0);
                 var n01 = Spherical(upperRing, rings, c1, s1);
                 var n10 = Spherical(lowerRing, rings, c0, s0);
@@ -124,8 +151,8 @@ public static class MeshBuilder
                 var b = n01 * radius + up;
                 var c = n11 * radius + down;
                 var d = n10 * radius + down;
-                var u0 = i * radius * MathF.Tau / RoundSegments;
-                var u1 = (i + 1) * radius * MathF.Tau / RoundSegments;
+                var u0 = i * radius * MathF.Tau / segments;
+                var u1 = (i + 1) * radius * MathF.Tau / segments;
                 var v0 = theta0 * radius - liftUpper;
                 var v1 = theta1 * radius - liftLower;
                 // The triangle touching a pole would have no area there, so it is left out.
@@ -192,9 +219,9 @@ public static class MeshBuilder
 
     static Vector3 At(Vector2 p, float z) => new(p.X, p.Y, z);
 
-    static (float Cos, float Sin) Around(int i)
+    static (float Cos, float Sin) Around(int i, int segments)
     {
-        var angle = MathF.Tau * (i % RoundSegments) / RoundSegments;
+        var angle = MathF.Tau * (i % segments) / segments;
         return (MathF.Cos(angle), MathF.Sin(angle));
     }
 

@@ -10,6 +10,13 @@ public static class ProceduralTextures
 
     public static bool IsKnown(string name) => name is "checker" or "grass" or "rock" or "snow" or "sand" or "glow";
 
+    /// <summary>
+    /// Whether the texture needs smaller copies of itself for surfaces seen from afar: the repeating surfaces do;
+    /// the glow, a soft blob drawn small, does not. (On Mesa's software renderer, switching between textures
+    /// that have them makes it finish every pixel drawn so far.)
+    /// </summary>
+    public static bool HasMipmaps(string name) => name != "glow";
+
     /// <summary>World units one repeat of the texture covers.</summary>
     public static float TileSize(string name) => name switch
     {

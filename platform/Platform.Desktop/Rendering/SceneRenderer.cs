@@ -5,21 +5,34 @@ namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// Draws the 3D world seen by the main camera: only the meshes whose box is in the picture, solid ones near to far
-/// (so that hidden pixels are not shaded), then see-through ones far to near, then particles and light glows.
-/// Each mesh is shaded with the point lights in its reach only, and by the cheaper program when none reaches it.
+/// (so that hidden pixels are not shaded), then the sky where they left the picture open, then see-through ones
+/// far to near, then the world's texts, then particles and light glows, all from one buffer written before the
+/// frame's first draw.
+/// Each mesh is shaded with the point lights in its reach only, by the cheaper program when none reaches it, and
+/// without a texture lookup when its material has no texture. The meshes are placed in the world on the processor
+/// and gathered in one buffer, so that all the solid meshes drawn the same way (program, texture, lights, sides)
+/// take one draw call: those ways are drawn in the order of their nearest mesh, their meshes near to far.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
-    readonly GpuMeshCache meshes = new();
-    readonly LightingShader litShader = new(pointLights: true);
-    readonly LightingShader plainShader = new(pointLights: false);
+    readonly MeshGeometryCache meshes = new();
+    readonly WorldBatch batch = new();
+    readonly LightingShader litShader = new(pointLights: true, textured: false);
+    readonly LightingShader plainShader = new(pointLights: false, textured: false);
+    readonly LightingShader litTexturedShader = new(pointLights: true, textured: true);
+    readonly LightingShader plainTexturedShader = new(pointLights: false, textured: true);
     readonly TextureLibrary textures;
+    readonly SkyPainter sky;
     readonly ParticleRenderer particles;
     readonly List<DrawItem> solid = new();
     readonly List<DrawItem> seeThrough = new();
+    readonly List<DrawStyle> styleOrder = new();
+    readonly List<DrawRun> runs = new();
     // Comparison delegates made once: List.Sort with an IComparer wraps it in a new delegate on every call.
     static readonly Comparison<DrawItem> nearToFar = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
     static readonly Comparison<DrawItem> farToNear = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    static readonly Comparison<DrawItem> byStyleThenNearToFar = (a, b) =>
+        a.StyleRank != b.StyleRank ? a.StyleRank.CompareTo(b.StyleRank) : a.DistanceSquared.CompareTo(b.DistanceSquared);
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleEffect> effects = new();
     readonly List<LightSource> lightSources = new();
@@ -30,19 +43,20 @@ sealed class SceneRenderer : IDisposable
     uint boundTexture;
     LightingShader? activeShader;
 
-    public SceneRenderer(TextureLibrary textures, FontLibrary fonts, EngineLog log)
+    public SceneRenderer(TextureLibrary textures, SkyPainter sky, FontLibrary fonts, EngineLog log)
     {
         this.textures = textures;
+        this.sky = sky;
         textPainter = new WorldTextPainter(fonts);
         particles = new ParticleRenderer(textures);
-        if (!litShader.IsValid || !plainShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
+        if (!litShader.IsValid || !plainShader.IsValid || !litTexturedShader.IsValid || !plainTexturedShader.IsValid) log.Write("Drawing: the lighting shader did not compile; the world is drawn unlit.");
     }
 
-    /// <summary>Meshes held on the GPU, for tests and tools.</summary>
+    /// <summary>Meshes whose triangles are kept for drawing, for tests and tools.</summary>
     public int CachedMeshCount => meshes.Count;
 
-    /// <summary>Meshes drawn in the last frame, and their triangles, for tools.</summary>
-    public (int Draws, int Triangles) LastFrame { get; private set; }
+    /// <summary>Meshes drawn in the last frame, the draw calls they took, and their triangles, for tools.</summary>
+    public (int Meshes, int DrawCalls, int Triangles) LastFrame { get; private set; }
 
     public static Camera3D ToRaylib(Camera camera)
     {
@@ -57,37 +71,51 @@ sealed class SceneRenderer : IDisposable
         Collect(engine);
         var frustum = ViewFrustum.Of(camera, engine.Screen.Aspect);
         GatherLights(frustum);
-        Place(camera.Transform.Position, frustum);
-
+        Place(camera.Transform.Position, frustum, PixelsPerUnitAtUnitDistance(camera, engine.Screen.Height));
+        solid.Sort(nearToFar);
+        RankStyles();
+        solid.Sort(byStyleThenNearToFar);
+        seeThrough.Sort(farToNear);
+        batch.Clear();
+        runs.Clear();
         var view = ToRaylib(camera);
+        Gather(solid);
+        var solidRuns = runs.Count;
+        var skyFirst = SkyPainter.Gather(batch, engine.Look);
+        Gather(seeThrough);
         textPainter.Prepare(texts);
+        textPainter.Gather(batch, texts);
+        particles.Gather(batch, view, effects, lightSources);
+        batch.Upload();
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         litShader.SetScene(engine.Look, view.Position);
         plainShader.SetScene(engine.Look, view.Position);
+        litTexturedShader.SetScene(engine.Look, view.Position);
+        plainTexturedShader.SetScene(engine.Look, view.Position);
 
-        // Meshes are drawn straight through rlgl: one program at a time, only the object's own values change.
+        // The batch is drawn straight through rlgl: one program at a time, only the run's own values change.
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        boundTexture = 0;
+        for (var i = 0; i < solidRuns; i++) Draw(runs[i]);
         activeShader = null;
-        var triangles = 0;
-        solid.Sort(nearToFar);
-        foreach (var item in solid) triangles += Draw(item);
-        if (seeThrough.Count > 0)
+        sky.Draw(batch, skyFirst);
+        if (runs.Count > solidRuns)
         {
-            seeThrough.Sort(farToNear);
             Rlgl.DisableDepthMask();
-            foreach (var item in seeThrough) triangles += Draw(item);
+            for (var i = solidRuns; i < runs.Count; i++) Draw(runs[i]);
             Rlgl.EnableDepthMask();
         }
-        LastFrame = (solid.Count + seeThrough.Count, triangles);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        textPainter.Draw(texts);
-        particles.Draw(view, effects, lightSources);
+        textPainter.Draw(batch, viewProjection);
+        particles.Draw(batch, viewProjection);
+        EndMeshes();
+        var meshIndices = 0;
+        foreach (var run in runs) meshIndices += run.IndexCount;
+        LastFrame = (solid.Count + seeThrough.Count, runs.Count, meshIndices / 3);
         Raylib.EndMode3D();
+        // A software renderer starts on the world's pixels now, while the widgets are still being sent.
+        GlCalls.glFlush();
         meshes.EndFrame();
         renderers.Clear();
         solid.Clear();
@@ -95,6 +123,16 @@ sealed class SceneRenderer : IDisposable
         effects.Clear();
         lightSources.Clear();
         texts.Clear();
+    }
+
+    /// <summary>Leaves the batch's own drawing, so that raylib's batch and programs can draw again.</summary>
+    void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        boundTexture = 0;
+        activeShader = null;
     }
 
     void Collect(Engine engine)
@@ -142,64 +180,140 @@ sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Finds each mesh's box in the world and keeps the ones in the picture, with the lights that reach them.</summary>
-    void Place(Vector3 eye, in ViewFrustum frustum)
+    void Place(Vector3 eye, in ViewFrustum frustum, float pixelsPerUnit)
     {
         foreach (var renderer in renderers)
         {
-            var gpu = meshes.Get(renderer.Mesh);
-            if (gpu.IsEmpty) continue;
+            var mesh = renderer.Mesh;
             var world = DrawnPose.WorldMatrix(renderer.Transform);
-            var box = WorldBox.Around(gpu.LocalMin, gpu.LocalMax, world);
-            if (!frustum.Sees(box)) continue;
-            var item = new DrawItem(renderer, gpu, world, Vector3.DistanceSquared(eye, box.Centre),
-                renderer.Material.Emissive ? 0u : lights.Reaching(box, LightingShader.MaxPointLights));
-            if (renderer.Material.SeeThrough) seeThrough.Add(item);
-            else solid.Add(item);
+            var sides = MeshBuilder.IsRound(mesh.Kind) ? MeshBuilder.RoundSegments(RadiusInPixels(mesh.Radius, world, eye, pixelsPerUnit)) : MeshBuilder.MostRoundSegments;
+            var geometry = meshes.Get(mesh, sides, out var scale);
+            if (geometry.IsEmpty) continue;
+            if (scale != 1f) world = Matrix4x4.CreateScale(scale) * world;
+            var whole = WorldBox.Around(geometry.LocalMin, geometry.LocalMax, world);
+            if (!frustum.Sees(whole)) continue;
+            var look = renderer.Material;
+            var texture = 0u;
+            var tileSize = 1f;
+            if (look.Texture is { } name && textures.TryGet(name, out var named, out var size))
+            {
+                texture = named.Id;
+                tileSize = size;
+            }
+            var c = look.Colour;
+            var tint = new Vector4(c.R, c.G, c.B, c.A);
+            foreach (var stretch in geometry.Stretches)
+            {
+                var box = stretch == geometry ? whole : WorldBox.Around(stretch.LocalMin, stretch.LocalMax, world);
+                if (!frustum.Sees(box)) continue;
+                var style = new DrawStyle(look.Emissive ? 0u : lights.Reaching(box, LightingShader.MaxPointLights), texture, tileSize, look.Emissive, geometry.DoubleSided);
+                var item = new DrawItem(stretch, world, tint, scale, Vector3.DistanceSquared(eye, box.Centre), style, 0);
+                if (look.SeeThrough) seeThrough.Add(item);
+                else solid.Add(item);
+            }
         }
     }
 
-    unsafe int Draw(in DrawItem item)
+    /// <summary>How many pixels a world unit spans at a distance of one unit from the camera.</summary>
+    static float PixelsPerUnitAtUnitDistance(Camera camera, int screenHeight) =>
+        screenHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+
+    /// <summary>The radius a round mesh shows on the screen at its nearest, in pixels.</summary>
+    static float RadiusInPixels(float radius, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
     {
-        var shader = item.Lights == 0 ? plainShader : litShader;
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var worldRadius = radius * scale;
+        var distance = MathF.Max(Vector3.Distance(eye, world.Translation) - worldRadius, 0.1f);
+        return worldRadius * pixelsPerUnit / distance;
+    }
+
+    /// <summary>Ranks the ways of drawing by their nearest solid mesh (the list is sorted near to far).</summary>
+    void RankStyles()
+    {
+        styleOrder.Clear();
+        for (var i = 0; i < solid.Count; i++)
+        {
+            var rank = styleOrder.IndexOf(solid[i].Style);
+            if (rank < 0)
+            {
+                rank = styleOrder.Count;
+                styleOrder.Add(solid[i].Style);
+            }
+            solid[i] = solid[i] with { StyleRank = rank };
+        }
+    }
+
+    /// <summary>Copies the meshes into the batch in their order; neighbours drawn the same way share a run.</summary>
+    void Gather(List<DrawItem> items)
+    {
+        var firstRun = runs.Count;
+        foreach (var item in items)
+        {
+            var placement = item.World * WorldMirror.Mirror;
+            var normalPlacement = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
+            var first = batch.IndexCount;
+            batch.Append(item.Geometry, placement, normalPlacement, item.Tint, item.TexCoordScale);
+            var count = batch.IndexCount - first;
+            if (runs.Count > firstRun && runs[^1].Style == item.Style) runs[^1] = runs[^1] with { IndexCount = runs[^1].IndexCount + count };
+            else runs.Add(new DrawRun(item.Style, first, count));
+        }
+    }
+
+    void Draw(in DrawRun run)
+    {
+        var style = run.Style;
+        var textured = style.Texture != 0;
+        var shader = (style.Lights == 0, textured) switch
+        {
+            (true, false) => plainShader,
+            (false, false) => litShader,
+            (true, true) => plainTexturedShader,
+            _ => litTexturedShader,
+        };
         if (!ReferenceEquals(shader, activeShader))
         {
             shader.Begin();
             activeShader = shader;
         }
-        var look = item.Renderer.Material;
-        var texture = textures.White;
-        var tileSize = 1f;
-        if (look.Texture is { } name && textures.TryGet(name, out var named, out var size))
-        {
-            texture = named;
-            tileSize = size;
-        }
-        if (texture.Id != boundTexture)
+        if (textured && style.Texture != boundTexture)
         {
             Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texture.Id);
-            boundTexture = texture.Id;
+            Rlgl.EnableTexture(style.Texture);
+            boundTexture = style.Texture;
         }
-        var gpu = item.Mesh.Gpu;
-        shader.SetSurface(look.Emissive, 1f / tileSize);
-        shader.SetLights(item.Lights, lights);
-        shader.SetObject(WorldMirror.ModelMatrix(item.World), viewProjection, look.Colour);
-        if (!Rlgl.EnableVertexArray(gpu.VaoId)) return 0;
-        if (item.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
-        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-        else Rlgl.DrawVertexArray(0, gpu.VertexCount);
-        if (item.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
-        return gpu.TriangleCount;
+        shader.SetSurface(style.Emissive, 1f / style.TileSize);
+        shader.SetLights(style.Lights, lights);
+        // The batch's vertices are already in the world and carry their material's colour.
+        shader.SetObject(Matrix4x4.Identity, viewProjection, Colour.White);
+        if (style.DoubleSided) Rlgl.DisableBackfaceCulling();
+        batch.Draw(run.FirstIndex, run.IndexCount);
+        if (style.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()
     {
-        meshes.Dispose();
+        batch.Dispose();
+        particles.Dispose();
         litShader.Dispose();
         plainShader.Dispose();
+        litTexturedShader.Dispose();
+        plainTexturedShader.Dispose();
         textPainter.Dispose();
     }
 
-    /// <summary>A mesh to draw this frame: where, how far from the eye, and the frame's lights that reach it (one bit each).</summary>
-    readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float DistanceSquared, uint Lights);
+    /// <summary>
+    /// How a mesh is drawn: the frame's lights that reach it (one bit each), its texture (0 for none) and the world
+    /// size one repeat covers, whether it shines by itself, and whether both its sides are drawn.
+    /// </summary>
+    readonly record struct DrawStyle(uint Lights, uint Texture, float TileSize, bool Emissive, bool DoubleSided);
+
+    /// <summary>
+    /// A mesh to draw this frame: where, tinted how, its texture coordinates multiplied by what (a shape drawn at
+    /// another size), how far from the eye, drawn how, and that way's rank.
+    /// </summary>
+    readonly record struct DrawItem(MeshGeometry Geometry, Matrix4x4 World, Vector4 Tint, float TexCoordScale, float DistanceSquared, DrawStyle Style, int StyleRank);
+
+    /// <summary>Triangles of the batch drawn by one call.</summary>
+    readonly record struct DrawRun(DrawStyle Style, int FirstIndex, int IndexCount);
 }

@@ -33,7 +33,7 @@ sealed class TextureLibrary : IDisposable
         if (missing.Contains(name)) return false;
         if (ProceduralTextures.IsKnown(name))
         {
-            texture = FromPixels(ProceduralTextures.Pixels(name), ProceduralTextures.Size, ProceduralTextures.Size, mipmaps: true);
+            texture = FromPixels(ProceduralTextures.Pixels(name), ProceduralTextures.Size, ProceduralTextures.Size, mipmaps: ProceduralTextures.HasMipmaps(name));
             tileSize = ProceduralTextures.TileSize(name);
         }
         else

@@ -5,16 +5,29 @@ namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// Draws the world's texts: each distinct text is printed once into a picture with the game's font, then laid
-/// on a quad in the world at its object, so a sign reads at any distance the camera holds it.
+/// on a quad in the world at its object, so a sign reads at any distance the camera holds it. The quads go into
+/// the frame's world batch with the meshes and are drawn by raylib's own program (picture times colour).
 /// </summary>
-sealed class WorldTextPainter : IDisposable
+sealed unsafe class WorldTextPainter : IDisposable
 {
     const int printSize = 64;
 
     readonly FontLibrary fonts;
     readonly Dictionary<string, RenderTexture2D> printed = new();
+    readonly List<(uint Texture, int FirstIndex)> quads = new();
+    readonly uint program;
+    readonly int mvp;
+    readonly int tint;
+    readonly int sampler;
 
-    public WorldTextPainter(FontLibrary fonts) => this.fonts = fonts;
+    public WorldTextPainter(FontLibrary fonts)
+    {
+        this.fonts = fonts;
+        program = Rlgl.GetShaderIdDefault();
+        mvp = Uniform(program, "mvp"u8);
+        tint = Uniform(program, "colDiffuse"u8);
+        sampler = Uniform(program, "texture0"u8);
+    }
 
     /// <summary>Prints the texts not printed yet; must run outside the 3D pass, as it draws into pictures of its own.</summary>
     public void Prepare(List<WorldText> texts)
@@ -35,11 +48,10 @@ sealed class WorldTextPainter : IDisposable
         }
     }
 
-    /// <summary>Lays each printed text on its quad; inside the 3D pass, after the solid meshes.</summary>
-    public void Draw(List<WorldText> texts)
+    /// <summary>Puts each printed text's quad into the batch (in raylib's space).</summary>
+    public void Gather(WorldBatch batch, List<WorldText> texts)
     {
-        if (texts.Count == 0) return;
-        Rlgl.DisableBackfaceCulling();
+        quads.Clear();
         foreach (var text in texts)
         {
             if (!printed.TryGetValue(text.Text, out var picture)) continue;
@@ -49,27 +61,42 @@ sealed class WorldTextPainter : IDisposable
             var up = Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23));
             var height = text.Height * (printSize + 8f) / printSize;
             var width = height * picture.Texture.Width / picture.Texture.Height;
+            var halfRight = right * width / 2;
+            var halfUp = up * height / 2;
             var c = text.Colour;
-            Rlgl.SetTexture(picture.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+            var colour = new Vector4(c.R, c.G, c.B, c.A);
+            quads.Add((picture.Texture.Id, batch.IndexCount));
             // A picture drawn into is stored upside down: its top row is at v = 1.
-            Corner(centre - right * width / 2 - up * height / 2, 0, 0);
-            Corner(centre + right * width / 2 - up * height / 2, 1, 0);
-            Corner(centre + right * width / 2 + up * height / 2, 1, 1);
-            Corner(centre - right * width / 2 + up * height / 2, 0, 1);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            batch.AppendQuad(WorldMirror.Point(centre - halfRight - halfUp), WorldMirror.Point(centre + halfRight - halfUp),
+                WorldMirror.Point(centre + halfRight + halfUp), WorldMirror.Point(centre - halfRight + halfUp),
+                colour, colour, upsideDown: true);
         }
-        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws the gathered quads, both sides, depth-tested; inside the 3D pass, after the world's meshes.</summary>
+    public void Draw(WorldBatch batch, Matrix4x4 viewProjection)
+    {
+        if (quads.Count == 0) return;
+        Rlgl.EnableShader(program);
+        Rlgl.SetUniformMatrix(mvp, viewProjection);
+        var white = Vector4.One;
+        Rlgl.SetUniform(tint, &white, (int)ShaderUniformDataType.Vec4, 1);
+        var unit = 0;
+        Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var (texture, firstIndex) in quads)
+        {
+            Rlgl.EnableTexture(texture);
+            batch.Draw(firstIndex, 6);
+        }
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Corner(Vector3 game, float u, float v)
+    static int Uniform(uint program, ReadOnlySpan<byte> name)
     {
-        var p = WorldMirror.Point(game);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        // A UTF-8 literal ends in a zero byte.
+        fixed (byte* text = name) return Rlgl.GetLocationUniform(program, (sbyte*)text);
     }
 
     public void Dispose()

@@ -5,7 +5,9 @@ namespace RampRider.Platform.Desktop;
 
 /// <summary>
 /// The game's TrueType font rasterised at each pixel size in use, so text stays crisp at any window size;
-/// raylib's own font when no TrueType font is found.
+/// raylib's own font when no TrueType font is found. A size first holds the plain Latin letters and the symbols
+/// only, a third of the letters the game knows; the first text with others at that size gets them all, in an
+/// atlas of their own (the main menu's first frame rasterised some 3,000 glyphs it never drew).
 /// </summary>
 sealed class FontLibrary : IDisposable
 {
@@ -13,7 +15,7 @@ sealed class FontLibrary : IDisposable
     const int largestSize = 200;
 
     /// <summary>
-    /// Sizes up to this one hold every letter the game knows; larger ones (countdowns, big titles) hold the plain
+    /// Sizes up to this one can hold every letter the game knows; larger ones (countdowns, big titles) hold the plain
     /// Latin letters and the symbols only, and a text with other letters is drawn from this size scaled up.
     /// </summary>
     public const int LargestFullSize = 64;
@@ -21,8 +23,7 @@ sealed class FontLibrary : IDisposable
     static readonly int[] codepoints = BuildCodepoints();
     static readonly int[] basicCodepoints = codepoints.Where(c => c < 127 || c >= 0x2000).ToArray();
 
-    readonly Dictionary<int, Font> fonts = new();
-    readonly Dictionary<int, Font> outlinedFonts = new();
+    readonly Dictionary<(int Size, bool Outlined, bool EveryLetter), Font> fonts = new();
     readonly string? path;
     byte[]? fileData;
 
@@ -36,27 +37,29 @@ sealed class FontLibrary : IDisposable
     public bool IsFallback => path is null;
 
     /// <summary>
-    /// The font at a pixel size; an outlined one carries the dark rim of outlined text in its glyphs. The built-in
-    /// font has no outlined form (<see cref="IsFallback"/>): its rim must be drawn apart.
+    /// The font at a pixel size with the letters of the text (every letter when no text is given); an outlined one
+    /// carries the dark rim of outlined text in its glyphs. The built-in font has no outlined form
+    /// (<see cref="IsFallback"/>): its rim must be drawn apart.
     /// </summary>
     public Font Get(float pixelSize, bool outlined = false, string? text = null)
     {
         if (path is null) return Raylib.GetFontDefault();
         var size = Math.Clamp((int)MathF.Round(pixelSize), smallestSize, largestSize);
-        if (size > LargestFullSize && text is not null && !InBasicSet(text)) size = LargestFullSize;
-        var cache = outlined ? outlinedFonts : fonts;
-        if (cache.TryGetValue(size, out var font)) return font;
+        var everyLetter = text is null || !InBasicSet(text);
+        if (size > LargestFullSize && everyLetter) size = LargestFullSize;
+        var key = (size, outlined, everyLetter);
+        if (fonts.TryGetValue(key, out var font)) return font;
         try
         {
             fileData ??= File.ReadAllBytes(path);
-            font = GlyphAtlas.Load(fileData, size, size > LargestFullSize ? basicCodepoints : codepoints, outlined);
+            font = GlyphAtlas.Load(fileData, size, everyLetter ? codepoints : basicCodepoints, outlined);
         }
         catch (IOException)
         {
             font = default;
         }
         if (font.GlyphCount == 0 || font.Texture.Id == 0) font = Raylib.GetFontDefault();
-        cache[size] = font;
+        fonts[key] = font;
         return font;
     }
 
@@ -107,9 +110,8 @@ sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in fonts.Values.Concat(outlinedFonts.Values))
+        foreach (var font in fonts.Values)
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         fonts.Clear();
-        outlinedFonts.Clear();
     }
 }

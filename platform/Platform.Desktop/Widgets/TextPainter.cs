@@ -18,13 +18,19 @@ sealed class TextPainter
     };
 
     readonly FontLibrary fonts;
+    readonly ShapeProgram shapes;
     readonly List<(int Start, int End)> lines = new();
 
-    public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+    public TextPainter(FontLibrary fonts, ShapeProgram shapes)
+    {
+        this.fonts = fonts;
+        this.shapes = shapes;
+    }
 
     public void Draw(string text, RectangleF bounds, float pixelSize, TextAlignment alignment, Colour colour, bool outline)
     {
         if (text.Length == 0 || pixelSize < 1 || colour.A <= 0) return;
+        shapes.Textures();
         var font = fonts.Get(pixelSize, outline, text);
         var spacing = fonts.IsFallback ? pixelSize / 10f : 0f;
         BreakLines(font, text, pixelSize, spacing, bounds.Width);

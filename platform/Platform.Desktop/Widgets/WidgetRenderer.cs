@@ -13,12 +13,14 @@ sealed class WidgetRenderer
 
     readonly SpritePainter sprites;
     readonly TextPainter texts;
+    readonly ShapeProgram shapes;
     readonly List<Canvas> canvases = new();
 
-    public WidgetRenderer(SpritePainter sprites, TextPainter texts)
+    public WidgetRenderer(SpritePainter sprites, TextPainter texts, ShapeProgram shapes)
     {
         this.sprites = sprites;
         this.texts = texts;
+        this.shapes = shapes;
     }
 
     /// <param name="keptOutOfClips">Only the canvases kept out of clips (true), only the others (false), or all (null).</param>
@@ -31,6 +33,7 @@ sealed class WidgetRenderer
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in canvases)
             if (canvas.Owner.ActiveInScene && (keptOutOfClips is not { } kept || canvas.KeptOutOfClips == kept)) DrawTree(canvas.Owner, canvas.ScaleFactor);
+        shapes.Textures();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         canvases.Clear();
@@ -50,6 +53,7 @@ sealed class WidgetRenderer
         var live = button is { IsActiveAndEnabled: true };
         var tint = live ? button!.Tint : Colour.White;
         if (node.GetComponent<ScreenImage>() is { Enabled: true } image) DrawImage(image, bounds, image.Colour.Times(tint), live, scale);
+        if (node.GetComponent<ScreenDrawing>() is { } drawing) DrawShapes(drawing, bounds, scale);
         if (node.GetComponent<ProgressBar>() is { } bar) DrawBar(bar, bounds, scale);
         if (node.GetComponent<ScreenText>() is { Enabled: true } text)
             texts.Draw(text.Text, bounds, text.FontSize * scale, text.Alignment, text.Colour.Times(live ? tint : Colour.White), text.Outline);
@@ -58,6 +62,7 @@ sealed class WidgetRenderer
             var grow = 4f * scale;
             var ring = new Rectangle(bounds.X - grow, bounds.Y - grow, bounds.Width + 2 * grow, bounds.Height + 2 * grow);
             var roundness = Math.Clamp(2 * 16f * scale / MathF.Max(1, MathF.Min(ring.Width, ring.Height)), 0f, 1f);
+            shapes.Shapes();
             Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, MathF.Max(2f, 3f * scale), focusRing.ToColor());
         }
     }
@@ -73,7 +78,7 @@ sealed class WidgetRenderer
         }
         if (image.FillMethod == FillMethod.Radial)
         {
-            SpritePainter.RadialFill(bounds, amount, colour);
+            sprites.RadialFill(bounds, amount, colour);
             return;
         }
         // Horizontal fills grow from the left, vertical ones from the bottom.
@@ -84,6 +89,23 @@ sealed class WidgetRenderer
         var clip = new RectangleF(bounds.X + part.X * bounds.Width, bounds.Y + part.Y * bounds.Height, part.Width * bounds.Width, part.Height * bounds.Height);
         Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         sprites.Draw(image.Sprite, bounds, colour, raised, scale);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>A drawing's triangles and lines, in reference pixels from the widget's corner, cut off at its edges.</summary>
+    static void DrawShapes(ScreenDrawing drawing, RectangleF bounds, float scale)
+    {
+        var shapes = drawing.Shapes;
+        if (shapes.Count == 0) return;
+        var corner = new System.Numerics.Vector2(bounds.X, bounds.Y);
+        Raylib.BeginScissorMode((int)MathF.Floor(bounds.X), (int)MathF.Floor(bounds.Y), (int)MathF.Ceiling(bounds.Width), (int)MathF.Ceiling(bounds.Height));
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var colour = shape.Colour.ToColor();
+            if (shape.IsLine) Raylib.DrawLineEx(corner + shape.A * scale, corner + shape.B * scale, MathF.Max(1f, shape.Width * scale), colour);
+            else Raylib.DrawTriangle(corner + shape.A * scale, corner + shape.B * scale, corner + shape.C * scale, colour);
+        }
         Raylib.EndScissorMode();
     }
 

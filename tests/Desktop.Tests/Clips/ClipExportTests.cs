@@ -42,7 +42,7 @@ public sealed class ClipExportTests : IDisposable
                 ClipFolder = Path.Combine(folder, "clips"),
             });
             engine.Services.Register<IClipRecorder>(backend.Clips);
-            DesktopServices.Register(engine, folder);
+            DesktopServices.Register(engine, folder, RampRider.Content.Services.HouseAdTexts.Copy);
             GameScenes.Register(engine);
             void Frame()
             {

@@ -65,7 +65,7 @@ public sealed class LauncherTests : IDisposable
         if (setUp == "the folder is a file")
         {
             Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, DataFolder.AppFolderName), "not a folder");
+            File.WriteAllText(Path.Combine(data, RampRider.Game.GameIdentity.Ramp.FolderName), "not a folder");
         }
         else File.WriteAllText(data, "not a folder");
 
@@ -81,7 +81,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void A_saved_file_the_game_may_not_read_is_never_written_over()
     {
-        var folder = Path.Combine(root, "data", DataFolder.AppFolderName);
+        var folder = Path.Combine(root, "data", RampRider.Game.GameIdentity.Ramp.FolderName);
         Assert.Equal(0, GameProcess.Run(GameEnvironment(null), false, "--headless", "--frames", "5").ExitCode);
         var file = Path.Combine(folder, PreferencesStore.FileName);
         var saved = File.ReadAllText(file);
@@ -101,7 +101,7 @@ public sealed class LauncherTests : IDisposable
     public void A_read_only_data_folder_keeps_the_saved_progress_says_so_once_and_shows_the_notice_in_the_window()
     {
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem + " The window tests run under xvfb-run (scripts/run-tests.sh).");
-        var folder = Path.Combine(root, "data", DataFolder.AppFolderName);
+        var folder = Path.Combine(root, "data", RampRider.Game.GameIdentity.Ramp.FolderName);
         var first = GameProcess.Run(GameEnvironment(null), false, "--headless", "--frames", "5");
         Assert.Equal(0, first.ExitCode);
         var saved = File.ReadAllText(Path.Combine(folder, PreferencesStore.FileName));

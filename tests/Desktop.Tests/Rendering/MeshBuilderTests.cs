@@ -53,6 +53,48 @@ public class MeshBuilderTests
     }
 
     [Theory]
+    [InlineData(0f, 12)]
+    [InlineData(3f, 12)]
+    [InlineData(10f, 12)]
+    [InlineData(15f, 16)]
+    [InlineData(25f, 20)]
+    [InlineData(30f, 24)]
+    [InlineData(400f, 24)]
+    public void Round_shapes_get_more_sides_the_bigger_they_show(float radiusInPixels, int sides)
+    {
+        Assert.Equal(sides, MeshBuilder.RoundSegments(radiusInPixels));
+    }
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    [InlineData(25f)]
+    [InlineData(40f)]
+    public void A_round_outline_stays_within_the_tolerance_of_the_true_one(float radiusInPixels)
+    {
+        var sides = MeshBuilder.RoundSegments(radiusInPixels);
+        // The middle of a flat side is the point furthest inside the true circle.
+        var inside = radiusInPixels * (1 - MathF.Cos(MathF.PI / sides));
+
+        Assert.True(inside <= MeshBuilder.RoundnessTolerancePixels * 1.0001f, $"a radius of {radiusInPixels} px with {sides} sides falls {inside:F2} px inside its outline");
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(16)]
+    [InlineData(20)]
+    [InlineData(24)]
+    public void A_round_shape_of_any_number_of_sides_is_closed(int sides)
+    {
+        foreach (var mesh in new[] { Mesh.Cylinder(0.3f, 1f, axis: 2), Mesh.Sphere(0.3f), Mesh.Capsule(0.3f, 1.2f) })
+        {
+            var data = MeshBuilder.Build(mesh, sides);
+            AssertClosed(data, $"{mesh.Kind} of {sides} sides");
+            Assert.True(SignedVolume(data) > 0, $"{mesh.Kind} of {sides} sides winds inwards");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(ClosedShapes))]
     public void Normals_point_out_of_the_face_they_belong_to(string shape, Mesh mesh, float volume)
     {

@@ -156,6 +156,37 @@ public class WindowDrawingTests
     }
 
     [Fact]
+    public void Spheres_of_different_sizes_share_their_triangles_and_each_is_drawn_at_its_own_size()
+    {
+        using var run = new WindowRun(engine =>
+        {
+            engine.SetLook(frontLit);
+            AddCamera(engine);
+            var red = new Material(new Colour(0.9f, 0.1f, 0.1f)) { Emissive = true };
+            AddMesh(engine, "Small Ball", Mesh.Sphere(0.5f), red, new Vector3(-3, 0, 5));
+            AddMesh(engine, "Big Ball", Mesh.Sphere(1.5f), red, new Vector3(3, 0, 5));
+            AddMesh(engine, "Textured Ball", Mesh.Sphere(1f), new Material(new Colour(0.4f, 0.7f, 0.3f)) { Texture = "grass" }, new Vector3(0, -3, 5));
+        });
+        var camera = Camera.Main!;
+        run.Frames(3);
+        Assert.Equal(1, run.Backend.CachedMeshCount);
+        var picture = run.Screenshot("spheres.png");
+
+        bool RedAt(Vector3 world)
+        {
+            var v = camera.WorldToViewport(world);
+            return IsReddish(picture.Around((int)(v.X * 1280), (int)((1 - v.Y) * 720), half: 1));
+        }
+        // Each ball covers its centre and 0.7 of its radius out, and stops before 1.3 radii out.
+        foreach (var (centre, radius) in new[] { (new Vector3(-3, 0, 5), 0.5f), (new Vector3(3, 0, 5), 1.5f) })
+        {
+            Assert.True(RedAt(centre), $"No ball at {centre}.");
+            Assert.True(RedAt(centre + new Vector3(0, 0.7f * radius, 0)), $"The ball at {centre} is smaller than its radius {radius}.");
+            Assert.False(RedAt(centre + new Vector3(0, 1.3f * radius, 0)), $"The ball at {centre} is larger than its radius {radius}.");
+        }
+    }
+
+    [Fact]
     public void A_custom_mesh_is_rebuilt_when_its_revision_changes_and_kept_otherwise()
     {
         Mesh? custom = null;

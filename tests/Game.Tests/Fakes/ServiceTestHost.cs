@@ -13,7 +13,7 @@ public sealed class ServiceTestHost : IDisposable
     {
         LaunchState.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "ramp-rider-game-tests", Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(Folder);
+        Host = new HeadlessHost(Folder, identity: GameIdentity.Ramp);
         Mediation = new FakeAdMediation(Journal);
         Banners = new FakeBannerAds(Journal);
         Bridge = new FakeNativeBridge(Journal);

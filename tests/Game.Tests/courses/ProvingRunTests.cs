@@ -1,7 +1,6 @@
 using RampRider.Content;
 using RampRider.Content.Courses;
 using RampRider.Game.Tests.Fakes;
-using RampRider.Platform;
 
 namespace RampRider.Game.Tests.courses;
 

@@ -1,7 +1,6 @@
 using RampRider.Content;
 using RampRider.Content.Courses;
 using RampRider.Game.Tests.Fakes;
-using RampRider.Platform;
 
 namespace RampRider.Game.Tests.courses;
 
@@ -21,6 +20,30 @@ public class ShippedCourseTests
         Assert.Equal(courses.Count, courses.Select(c => c.Name).Distinct().Count());
         for (var level = 1; level <= courses.Count; level++)
             Assert.Equal(CourseLibrary.MarkersOf(level).Count, courses[level - 1].OfKind(CoursePieceKinds.Checkpoint).Count());
+    }
+
+    [Fact]
+    public void The_hashes_read_before_the_courses_are_those_of_the_texts_the_courses_are_read_from_and_a_fixture_has_its_own()
+    {
+        try
+        {
+            CourseLibrary.UseShipped();
+            var beforeReading = CourseLibrary.Hashes.ToArray();
+            _ = CourseLibrary.All;
+            Assert.Equal(beforeReading, CourseLibrary.Hashes);
+            Assert.Equal(CourseLibrary.TextHash(CourseLibrary.ShippedText(CourseLibrary.FileName(7))), beforeReading[6]);
+            Assert.Equal(33, beforeReading.Distinct().Count());
+
+            CourseLibrary.UseShipped();
+            _ = CourseLibrary.Hashes;
+            CourseLibrary.UseCourse(1, FixtureCourses.Flat);
+            Assert.Equal(CourseLibrary.TextHash(FixtureCourses.Flat), CourseLibrary.Hashes[0]);
+            Assert.Equal(beforeReading[1], CourseLibrary.Hashes[1]);
+        }
+        finally
+        {
+            CourseLibrary.UseShipped();
+        }
     }
 
     [Fact]
@@ -88,8 +111,10 @@ public class ShippedCourseTests
         MainMenu.Currentlives = Progression.BaseLives(0);
         t.Engine.Launch(2);
         var courses = t.Engine.FindIncludingHidden("LevelsToEnable")!;
-        Assert.Equal(CourseLibrary.Count, courses.ChildCount);
-        for (var i = 0; i < courses.ChildCount; i++)
+        // The levels in order, then the place of a player's own course, empty while none is chosen.
+        Assert.Equal(CourseLibrary.Count + 1, courses.ChildCount);
+        Assert.Equal((false, 0), (courses.GetChild(CourseLibrary.Count).ActiveInScene, courses.GetChild(CourseLibrary.Count).ChildCount));
+        for (var i = 0; i < CourseLibrary.Count; i++)
         {
             Assert.StartsWith($"Level {i + 1}: {CourseLibrary.Get(i + 1).Name}", courses.GetChild(i).Name);
             Assert.Equal(i == level - 1, courses.GetChild(i).ActiveInScene);

@@ -110,4 +110,22 @@ public class MenuMendsTests
         Assert.Contains("a specific level.\n\nWe also want", text);
         Assert.Contains("we need your consent", text);
     }
+
+    [Fact]
+    public void The_reward_failure_message_is_the_main_panels_child_10_and_covers_the_course_editor_row_until_closed()
+    {
+        using var menu = new MenuHost();
+        menu.Game.Host.RunFrames(2);
+        var panel = menu.Menu.NewGamePanel;
+        Assert.Equal("RewardFailMessage", panel.GetChild(10).Name);
+
+        menu.Menu.rewardFail();
+        Assert.True(panel.GetChild(10).ActiveSelf);
+        Assert.False(menu.Game.Host.Click("courseEditor"));
+
+        menu.Press("close");
+        Assert.False(panel.GetChild(10).ActiveSelf);
+        Assert.True(panel.GetChild(11).ActiveSelf);
+        Assert.Equal("courseEditor", panel.GetChild(11).Name);
+    }
 }

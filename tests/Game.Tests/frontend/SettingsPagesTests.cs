@@ -1,4 +1,3 @@
-using RampRider.Content.Scenes.Menu;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.frontend;
@@ -13,6 +12,9 @@ public class SettingsPagesTests
         bool vsync;
         public List<string> Changes { get; } = new();
 
+        /// <summary>Vsync as the launch's command line held it, as the game window keeps it; null for none.</summary>
+        public bool? LaunchVSync { get; init; }
+
         public bool Fullscreen
         {
             get => fullscreen;
@@ -23,6 +25,12 @@ public class SettingsPagesTests
         {
             get => vsync;
             set { vsync = value; Changes.Add("vsync " + value); }
+        }
+
+        public void ApplyStored(bool fullscreen, bool vsync)
+        {
+            if (Fullscreen != fullscreen) Fullscreen = fullscreen;
+            VSync = LaunchVSync ?? vsync;
         }
     }
 
@@ -131,6 +139,23 @@ public class SettingsPagesTests
         });
         Assert.True(display.Fullscreen);
         Assert.False(display.VSync);
+    }
+
+    [Fact]
+    public void Vsync_the_launch_turned_off_stays_off_at_the_menu_start_and_the_page_says_so_until_the_player_turns_it_on()
+    {
+        var display = new RecordingDisplay { LaunchVSync = false };
+        using var menu = WithDisplay(display, store => store.SetInt("DisplayVsync", 1));
+        Assert.False(display.VSync);
+        menu.Press("setting");
+        menu.Press("DisplayTab");
+        Assert.Equal("Vsync: Off", menu.Menu.VsyncLabel!.Text);
+
+        menu.Press("Vsync");
+
+        Assert.True(display.VSync);
+        Assert.Equal(1, menu.Store.GetInt("DisplayVsync"));
+        Assert.Equal("Vsync: On", menu.Menu.VsyncLabel.Text);
     }
 
     [Fact]

@@ -1,18 +1,15 @@
-using RampRider.Game;
-
 namespace RampRider.Game.Tests.frontend;
 
 public class SharedStateTests
 {
     [Theory]
-    [InlineData(0, "star0")]
-    [InlineData(12, "star12")]
-    [InlineData(32, "star32")]
-    public void Star_keys_are_the_stem_and_the_plain_decimal_index(int index, string key) =>
-        Assert.Equal(key, SavedKeys.Star(index));
-
-    [Fact]
-    public void Bike_keys_follow_the_same_rule() => Assert.Equal(new[] { "bike0", "bike4" }, new[] { SavedKeys.Bike(0), SavedKeys.Bike(4) });
+    [InlineData("star", 0, "star0")]
+    [InlineData("star", 12, "star12")]
+    [InlineData("star", 32, "star32")]
+    [InlineData("bike", 0, "bike0")]
+    [InlineData("bike", 4, "bike4")]
+    public void Save_keys_are_the_stem_and_the_plain_decimal_index(string stem, int index, string key) =>
+        Assert.Equal(key, stem == "star" ? SavedKeys.Star(index) : SavedKeys.Bike(index));
 
     [Theory]
     [InlineData(0, 2, 0)]
@@ -26,7 +23,7 @@ public class SharedStateTests
     }
 
     [Fact]
-    public void A_new_launch_starts_every_class_level_field_at_its_start_value()
+    public void A_new_launch_puts_back_the_menu_ride_and_consent_state_a_session_left_behind()
     {
         MainMenu.CurrentLevel = 9;
         MainMenu.MenuBool = false;

@@ -2,6 +2,7 @@ using RampRider.Content;
 using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.Game.Tests.layout;
 
@@ -19,7 +20,7 @@ public class LayoutAtEverySizeTests
         public Run(int scene, Action<PreferencesStore>? store = null)
         {
             Host = new ServiceTestHost();
-            Host.Engine.Services.Register<IBannerAds>(new HouseBannerAds(Host.Engine));
+            Host.Engine.Services.Register<IBannerAds>(new HouseBannerAds(Host.Engine, HouseAdTexts.Copy));
             GameScenes.Register(Host.Engine);
             store?.Invoke(Host.Engine.Store);
             Host.Engine.Launch(scene);
@@ -61,6 +62,10 @@ public class LayoutAtEverySizeTests
 
     static void PreparedSave(PreferencesStore store)
     {
+        var courses = Path.Combine(store.Folder, Content.PlayerCourses.PlayerCourseFolder.FolderName);
+        Directory.CreateDirectory(courses);
+        File.WriteAllText(Path.Combine(courses, "a-good-one.course"), Content.Editor.StarterCourses.Blank.Replace("name My course", "name A Good One With Quite A Long Name Indeed"));
+        File.WriteAllText(Path.Combine(courses, "b-broken.course"), Content.Editor.StarterCourses.Blank + "\nramp x=60 y=0 length=6 height=40 # far too tall, and a long comment to make the line longer\n");
         store.SetInt(SavedKeys.Levels, 32);
         store.SetInt(SavedKeys.Coins, 99999);
         for (var i = 0; i < 33; i++) store.SetInt(SavedKeys.Star(i), 3);
@@ -83,6 +88,11 @@ public class LayoutAtEverySizeTests
         run.Check("levels page 1 with the locked notice");
         run.Press("Lback");
         run.Check("levels page 2");
+        run.Press("MyCourses");
+        Assert.True(PlayerCourseFiles.Of(run.Engine).WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        run.Host.Host.RunFrames(2);
+        run.Check("my courses, a good course and a broken one");
+        run.Host.Host.Tap(Key.Escape);
         run.Host.Host.Tap(Key.Escape);
 
         run.Press("garage");
@@ -120,6 +130,27 @@ public class LayoutAtEverySizeTests
         MainMenu.Instance!.LoadingPanel.Show();
         run.Check("loading");
         AssertNoFaults(run);
+    }
+
+    [Fact]
+    public void Every_editor_screen_holds_at_every_size()
+    {
+        Content.Editor.EditorSession.Reset();
+        using var run = new Run(TestRide.EditorSceneIndex);
+        run.Check("editor's chooser");
+        run.Press("BlankCourse");
+        run.Check("editor");
+        var editor = run.Engine.FindBehaviour<Content.Editor.CourseEditor>()!;
+        editor.SaveAs();
+        run.Host.Host.RunFrame();
+        run.Check("editor, save as");
+        run.Press("NameCancel");
+        editor.Arm(0);
+        editor.PlaceAt(new System.Numerics.Vector2(12, 0));
+        run.Press("EditorMenu");
+        run.Check("editor, leave unsaved");
+        AssertNoFaults(run);
+        Content.Editor.EditorSession.Reset();
     }
 
     [Fact]

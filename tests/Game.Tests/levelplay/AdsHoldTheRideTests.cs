@@ -2,6 +2,7 @@ using RampRider.Content;
 using RampRider.Game.Tests.Fakes;
 using RampRider.Platform;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.Game.Tests.levelplay;
 
@@ -11,7 +12,7 @@ public class AdsHoldTheRideTests
     static ServiceTestHost RideWithHouseAds()
     {
         var t = new ServiceTestHost();
-        var ads = new HouseAdMediation(t.Engine, DesktopServices.DefaultBannerAdUnitId);
+        var ads = new HouseAdMediation(t.Engine, DesktopServices.DefaultBannerAdUnitId, HouseAdTexts.Copy);
         t.Engine.Services.Register<IAdMediation>(ads);
         t.Engine.Services.Register<INativeBridge>(new WindowNativeBridge(t.Engine));
         ads.Start(true);

@@ -20,7 +20,7 @@ public class GameplayLayoutTests
         return t;
     }
 
-    static GamePlayDesign Controller(ServiceTestHost t) => GamePlayDesign.instance!;
+    static GamePlayDesign Controller => GamePlayDesign.instance!;
 
     [Theory]
     [InlineData(1)]
@@ -29,7 +29,7 @@ public class GameplayLayoutTests
     public void A_level_start_shows_only_its_own_markers_and_no_floor(int level)
     {
         using var t = Launch(level);
-        var controller = Controller(t);
+        var controller = Controller;
         var own = LevelLayoutTable.For(level)!.Shown;
 
         foreach (var group in LevelLayoutTable.AllGroups)
@@ -47,7 +47,7 @@ public class GameplayLayoutTests
     public void A_level_with_a_floor_shows_its_floors_in_place_of_the_open_ground(int level)
     {
         using var t = Launch(level);
-        var controller = Controller(t);
+        var controller = Controller;
         var wanted = LevelLayoutTable.For(level)!.Floors;
 
         for (var i = 0; i < controller.floors.Length; i++) Assert.Equal(wanted[i], controller.floors[i].ActiveInScene);
@@ -62,12 +62,12 @@ public class GameplayLayoutTests
         t.Host.Hold(Key.Up);
         Assert.True(t.Host.RunUntil(() => GamePlayDesign.isCheckPointCollected, 60 * 40), "the rider reached a marker");
         t.Host.Release(Key.Up);
-        Controller(t).LevelFail();
+        Controller.LevelFail();
         t.Host.RunSeconds(1f);
         // The bike may roll on past another marker before the fail panel is up; the last one touched counts.
         var taken = GamePlayDesign.checkPointsPosition;
         Assert.True(taken.X > 20, $"the marker at x = {taken.X} lies along the course");
-        Controller(t).RewardedVideoComplete();
+        Controller.RewardedVideoComplete();
         t.Host.RunFrames(2);
 
         var bike = t.Engine.FindWithTag("OurPlayer")!;
@@ -78,7 +78,7 @@ public class GameplayLayoutTests
     public void The_progress_strip_sits_on_the_hud_with_the_flag_at_its_end_and_the_bike_at_the_start()
     {
         using var t = Launch(1);
-        Assert.Same(Controller(t).HUD, t.Engine.FindIncludingHidden("progress strip")!.Parent);
+        Assert.Same(Controller.HUD, t.Engine.FindIncludingHidden("progress strip")!.Parent);
         float Along(string marker) => t.Engine.FindIncludingHidden(marker)!.GetComponent<ScreenRect>()!.AnchorMin.X;
 
         Assert.Equal(1f, Along("flag marker"), 3);

@@ -104,36 +104,28 @@ public class LevelLayoutTableTests
         }
     }
 
-    [Fact]
-    public void An_object_in_a_hidden_and_a_shown_group_at_the_same_entry_ends_shown()
+    /// <summary>
+    /// One marker object standing in several groups' entries on level 14, which shows Lvl1Chks and hides
+    /// LevelTest1Chks (before it in the table's order) and Lvl3Chks (after it): the last switch wins.
+    /// </summary>
+    [Theory]
+    [InlineData("Lvl1Chks:1,Lvl3Chks:1,LevelTest1Chks:1", true)]
+    [InlineData("Lvl1Chks:0,Lvl3Chks:2", false)]
+    public void An_object_in_several_groups_ends_as_the_last_switch_left_it(string entries, bool shown)
     {
         using var host = new LayoutTestHost(_ => { });
         var scene = new LayoutFixture(host.Engine, startShown: false);
         var shared = host.Engine.CreateObject("shared marker");
-        // Level 14 shows Lvl1Chks and hides LevelTest1Chks (before it in the table's order) and Lvl3Chks (after it).
-        scene.Group(CheckpointGroup.Lvl1Chks)[1] = shared;
-        scene.Group(CheckpointGroup.Lvl3Chks)[1] = shared;
-        scene.Group(CheckpointGroup.LevelTest1Chks)[1] = shared;
+        foreach (var entry in entries.Split(','))
+        {
+            var (group, index) = (Enum.Parse<CheckpointGroup>(entry.Split(':')[0]), int.Parse(entry.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture));
+            scene.Group(group)[index] = shared;
+        }
         MainMenu.CurrentLevel = 14;
 
         scene.ApplyCheckpointGroupTable();
 
-        Assert.True(shared.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_later_entry_of_a_hidden_group_hides_what_an_earlier_entry_showed()
-    {
-        using var host = new LayoutTestHost(_ => { });
-        var scene = new LayoutFixture(host.Engine, startShown: false);
-        var shared = host.Engine.CreateObject("shared marker");
-        scene.Group(CheckpointGroup.Lvl1Chks)[0] = shared;
-        scene.Group(CheckpointGroup.Lvl3Chks)[2] = shared;
-        MainMenu.CurrentLevel = 14;
-
-        scene.ApplyCheckpointGroupTable();
-
-        Assert.False(shared.ActiveSelf);
+        Assert.Equal(shown, shared.ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using RampRider.Platform;
-
 namespace RampRider.Game.Tests.levelplay;
 
 public class ResultsTests

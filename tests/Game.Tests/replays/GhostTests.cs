@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRider.Platform;
 
 namespace RampRider.Game.Tests.replays;

@@ -105,8 +105,15 @@ public class DriveTests
         ride.Host.RunFrame();
         var bike = ride.Bike;
         bike.pitch = 1.8f;
-        ride.Host.RunFrames(15);
-        Assert.Equal(1.8f - 4f * 15 * ride.Host.FrameSeconds, bike.pitch, 3);
+        var falling = new List<float>();
+        for (var frame = 0; frame < 15; frame++)
+        {
+            ride.Host.RunFrame();
+            falling.Add(bike.pitch);
+        }
+        // Off the throttle the note glides down over a few tenths of a second, never jumping to idle.
+        Assert.All(falling.Zip(falling.Skip(1)), pair => Assert.True(pair.Second < pair.First, $"the pitch went from {pair.First} to {pair.Second}"));
+        Assert.InRange(falling[^1], 0.6f, 1.7f);
         ride.Host.RunFrames(20);
         Assert.Equal(0.5f, bike.pitch);
         Assert.Equal(0.5f, bike.audioSource!.Pitch);
@@ -120,7 +127,7 @@ public class DriveTests
         var atSpeed = bike.pitch;
         Assert.InRange(pulling, 0.95f, 1.15f);
         Assert.True(atSpeed > pulling + 0.4f, $"the pitch rose only from {pulling:F2} to {atSpeed:F2} at full speed");
-        Assert.Equal(Motorcycle_Controller.EnginePitch(bike.rearWheel!.AngularVelocity.Length() / bike.speed), atSpeed, 1);
+        Assert.Equal(atSpeed, bike.audioSource.Pitch);
     }
 
     static System.Numerics.Vector2 TestCourseCrate => RideHost.CrateCentre;

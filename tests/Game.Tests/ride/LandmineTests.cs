@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRider.Content.Courses;
 using RampRider.Platform;
 

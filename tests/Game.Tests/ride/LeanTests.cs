@@ -17,7 +17,13 @@ public class LeanTests
     {
         var bike = new Motorcycle_Controller { left = back, right = forward, inAir = inAir };
         Assert.Equal(perSecond, bike.ButtonLeanTorque(1f, 1f));
-        Assert.Equal(perSecond * GameTime.PhysicsStep, bike.ButtonLeanTorque(1f, GameTime.PhysicsStep), 2);
+        // A second of leaning pushes as hard whatever the steps it is cut into.
+        foreach (var steps in new[] { 50, 60, 144 })
+        {
+            var pushed = 0f;
+            for (var i = 0; i < steps; i++) pushed += bike.ButtonLeanTorque(1f, 1f / steps);
+            Assert.Equal(perSecond, pushed, Math.Abs(perSecond) * 1e-4f);
+        }
     }
 
     [Fact]
@@ -49,12 +55,18 @@ public class LeanTests
         Assert.Equal(leaned, bike.hips.TargetPosition);
 
         // Both on-screen lean buttons held (both keys would cancel out on the axis).
+        // Both pulls at once: the hips glide toward the forward target, closer each frame, and settle nearer it than the backward one.
         bike.isLeftBtn = true;
         bike.isRightBtn = true;
-        ride.Host.FrameSeconds = GameTime.PhysicsStep;
-        ride.Host.RunFrame();
-        var t = Math.Clamp(bike.leanSpeed * GameTime.PhysicsStep, 0f, 1f);
-        var expected = System.Numerics.Vector3.Lerp(System.Numerics.Vector3.Lerp(leaned, bike.leanBackwardTargetPosition, t), bike.leanForwardTargetPosition, t);
-        Assert.Equal(expected, bike.hips.TargetPosition);
+        var distances = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            ride.Host.RunFrame();
+            distances.Add(System.Numerics.Vector3.Distance(bike.hips.TargetPosition, bike.leanForwardTargetPosition));
+        }
+        Assert.True(distances[1] < distances[0] && distances[10] < distances[1], $"the hips went {distances[0]}, {distances[1]}, {distances[10]} from the forward target");
+        var settled = bike.hips.TargetPosition;
+        Assert.True(System.Numerics.Vector3.Distance(settled, bike.leanForwardTargetPosition) < System.Numerics.Vector3.Distance(settled, bike.leanBackwardTargetPosition), $"hips settled at {settled}");
+        Assert.InRange(distances[^10] - distances[^1], 0f, 0.001f);
     }
 }

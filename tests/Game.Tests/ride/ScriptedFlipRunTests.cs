@@ -1,4 +1,3 @@
-using RampRider.Content.Scenes;
 using RampRider.Game.Tests.ride.Support;
 using RampRider.Platform;
 

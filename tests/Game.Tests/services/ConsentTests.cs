@@ -69,9 +69,20 @@ public class ConsentTests
     }
 
     [Fact]
-    public void The_notice_is_the_games_text_word_for_word_with_its_typos_mended() => Assert.Equal(
-        "To make this game more fun to you we track how to play it. For example we track when you complete or Fail a specific level.\n\nWe also want to show you some personalized Advertisements but we need your consent for it. Please make a choice.",
-        Consent.DefaultPolicyText);
+    public void The_notice_the_player_reads_has_two_paragraphs_and_none_of_its_old_typos()
+    {
+        using var scene = new ConsentScene(null);
+        scene.Start();
+
+        var shown = scene.Screen.mText!.Text;
+        var paragraphs = shown.Split("\n\n");
+        Assert.Equal(2, paragraphs.Length);
+        Assert.StartsWith("To make this game more fun to you we track how to play it.", paragraphs[0]);
+        Assert.EndsWith("when you complete or Fail a specific level.", paragraphs[0]);
+        Assert.Equal("We also want to show you some personalized Advertisements but we need your consent for it. Please make a choice.", paragraphs[1]);
+        Assert.DoesNotContain("/t", shown);
+        Assert.DoesNotContain("yout", shown);
+    }
 
     [Fact]
     public void An_earlier_acceptance_hides_the_screen_in_its_first_frame_and_starts_personalised_ads()

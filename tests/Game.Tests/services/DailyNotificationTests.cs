@@ -36,37 +36,41 @@ public class DailyNotificationTests
     }
 
     [Fact]
-    public void The_request_carries_every_parameter_of_the_reminder()
+    public void The_reminder_appears_on_the_desktop_a_day_after_the_launch_with_the_games_name_and_its_message()
     {
         using var scene = new ReminderScene(hours: 24);
-        var service = new FakeNotifications(scene.Clock);
-        scene.Game.Engine.Services.Register<ILocalNotifications>(service);
+        var runner = new FakeCommandRunner(DesktopNotifications.Notifier);
+        using var desktop = new DesktopNotifications(scene.Game.Engine, runner, scene.Clock);
+        scene.Game.Engine.Services.Register<ILocalNotifications>(desktop);
         scene.Start();
-
-        var request = Assert.Single(service.Scheduled);
-        Assert.Equal(1234, request.Identifier);
-        Assert.Equal(TimeSpan.FromHours(24), request.Delay);
-        Assert.Equal("Ramp Rider", request.Title);
-        Assert.Equal("Your bike is waiting!", request.Message);
-        Assert.Equal("Your bike is waiting!", request.Ticker);
-        Assert.True(request.Sound);
-        Assert.Null(request.CustomSound);
-        Assert.True(request.Vibrate);
-        Assert.Equal(new[] { 500, 500, 500, 500, 500, 500 }, request.VibrationPatternMilliseconds);
-        Assert.True(request.Light);
-        Assert.Equal(new Colour(1, 0, 0, 1), request.LightColour);
-        Assert.Equal((1000, 1000), (request.LightOnMilliseconds, request.LightOffMilliseconds));
-        Assert.Equal(ILocalNotifications.StarIcon, request.SmallIcon);
-        Assert.Equal(new Colour(0, 0.5f, 0, 1), request.SmallIconColour);
-        Assert.Equal("app_icon", request.LargeIcon);
-        Assert.Equal(NotificationTiming.Inexact, request.Timing);
-        Assert.Equal(NotificationImportance.Max, request.Importance);
-        Assert.Equal("notification created at " + firstLaunch.DateTime.ToString(System.Globalization.CultureInfo.CurrentCulture), request.CallbackData);
-        Assert.Null(request.RepeatInterval);
-        Assert.Null(request.Group);
-        Assert.Null(request.Channel);
-        Assert.False(request.MultiLine);
         Assert.Equal(new[] { "Notification: Daily Notification Canceled.", "Notification: Scheduled Success." }, scene.NotificationLines);
+
+        scene.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromMinutes(1));
+        scene.Game.Host.RunFrames(3);
+        Assert.Empty(runner.RunsOf(DesktopNotifications.Notifier));
+
+        scene.Clock.Advance(TimeSpan.FromMinutes(1));
+        Settle(scene, desktop);
+
+        // What the player sees: a pressing notice from the game, with a sound, its name as the heading and the message below.
+        var shown = Assert.Single(runner.RunsOf(DesktopNotifications.Notifier)).Arguments;
+        Assert.Contains("--app-name=Ramp Rider", shown);
+        Assert.Contains("--urgency=critical", shown);
+        Assert.Contains("--hint=string:sound-name:message-new-instant", shown);
+        Assert.Equal(new[] { "--", "Ramp Rider", "Your bike is waiting!" }, shown.TakeLast(3));
+        Assert.Empty(desktop.Pending);
+    }
+
+    /// <summary>Frames until the notifier's background runs have come back to the main thread.</summary>
+    static void Settle(ReminderScene scene, DesktopNotifications desktop)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.True(desktop.BackgroundWork.Wait(TimeSpan.FromSeconds(10)));
+            scene.Game.Host.RunFrame();
+            if (desktop.Idle) return;
+        }
+        Assert.Fail("The notifier's background work did not settle.");
     }
 
     [Fact]

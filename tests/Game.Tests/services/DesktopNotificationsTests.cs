@@ -184,4 +184,27 @@ public class DesktopNotificationsTests
         Assert.Empty(desk.Service.Pending);
         Assert.Contains(desk.Game.Host.Log.Lines, l => l.StartsWith("Notification service: the pending reminders in the store are unreadable", StringComparison.Ordinal));
     }
+
+    /// <summary>Two reminders as an earlier version of the game stored them.</summary>
+    const string storedByEarlierVersion = @"[{""Request"":{""Identifier"":1234,""Delay"":""1.00:00:00"",""Title"":""Ramp Rider"",""Message"":""Ride again!"",""Ticker"":""Ride again!"",""Sound"":true,""CustomSound"":null,""Vibrate"":true,""VibrationPatternMilliseconds"":[500,500],""Light"":true,""LightColour"":{""R"":1,""G"":0,""B"":0,""A"":1},""LightOnMilliseconds"":1000,""LightOffMilliseconds"":1000,""SmallIcon"":""star"",""SmallIconColour"":{""R"":0,""G"":0.5,""B"":0,""A"":1},""LargeIcon"":""app_icon"",""Timing"":""Inexact"",""Importance"":""Max"",""CallbackData"":""notification created at x"",""RepeatInterval"":null,""Group"":null,""Channel"":null,""MultiLine"":false},""Due"":""2026-05-02T18:00:00+00:00"",""TimerUnit"":""ramp-rider-reminder-1""},{""Request"":{""Identifier"":7,""Delay"":""1.00:00:00"",""Title"":""Ramp Rider"",""Message"":""Ride again!"",""Ticker"":""Ride again!"",""Sound"":true,""CustomSound"":null,""Vibrate"":true,""VibrationPatternMilliseconds"":[500,500],""Light"":true,""LightColour"":{""R"":1,""G"":0,""B"":0,""A"":1},""LightOnMilliseconds"":1000,""LightOffMilliseconds"":1000,""SmallIcon"":""star"",""SmallIconColour"":{""R"":0,""G"":0.5,""B"":0,""A"":1},""LargeIcon"":""app_icon"",""Timing"":""Inexact"",""Importance"":""Max"",""CallbackData"":""notification created at x"",""RepeatInterval"":""01:00:00"",""Group"":null,""Channel"":null,""MultiLine"":false},""Due"":""2026-05-02T18:00:00+02:00"",""TimerUnit"":null}]";
+
+    const string firstOfThem = @"[{""Request"":{""Identifier"":1234,""Delay"":""1.00:00:00"",""Title"":""Ramp Rider"",""Message"":""Ride again!"",""Ticker"":""Ride again!"",""Sound"":true,""CustomSound"":null,""Vibrate"":true,""VibrationPatternMilliseconds"":[500,500],""Light"":true,""LightColour"":{""R"":1,""G"":0,""B"":0,""A"":1},""LightOnMilliseconds"":1000,""LightOffMilliseconds"":1000,""SmallIcon"":""star"",""SmallIconColour"":{""R"":0,""G"":0.5,""B"":0,""A"":1},""LargeIcon"":""app_icon"",""Timing"":""Inexact"",""Importance"":""Max"",""CallbackData"":""notification created at x"",""RepeatInterval"":null,""Group"":null,""Channel"":null,""MultiLine"":false},""Due"":""2026-05-02T18:00:00+00:00"",""TimerUnit"":""ramp-rider-reminder-1""}]";
+
+    [Fact]
+    public void Stored_reminders_keep_their_form_from_one_version_to_the_next()
+    {
+        using var desk = new Desk(DesktopNotifications.Notifier);
+        desk.Game.Engine.Store.SetString(DesktopNotifications.StoreKey, storedByEarlierVersion);
+        desk.Relaunch();
+
+        Assert.Equal(new[] { 1234, 7 }, desk.Service.Pending.Select(p => p.Request.Identifier));
+        var kept = desk.Service.Pending[0];
+        Assert.Equal((NotificationTiming.Inexact, NotificationImportance.Max, Colour.Red), (kept.Request.Timing, kept.Request.Importance, kept.Request.LightColour));
+        Assert.Equal(new DateTimeOffset(2026, 5, 2, 18, 0, 0, TimeSpan.Zero), kept.Due);
+        Assert.Equal(TimeSpan.FromHours(1), desk.Service.Pending[1].Request.RepeatInterval);
+
+        desk.Service.Cancel(7);
+
+        Assert.Equal(firstOfThem, desk.Game.Engine.Store.GetString(DesktopNotifications.StoreKey));
+    }
 }

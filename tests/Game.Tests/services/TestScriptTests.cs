@@ -1,5 +1,4 @@
 using RampRider.Game.Tests.Fakes;
-using RampRider.Platform;
 
 namespace RampRider.Game.Tests.services;
 

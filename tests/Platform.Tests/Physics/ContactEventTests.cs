@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRider.Platform;
 
 namespace RampRider.Platform.Tests.Physics;
 
@@ -22,10 +21,12 @@ public class ContactEventTests
         Assert.Equal(new[] { "trigger+ zone", "trigger- zone", "hit+ ground" }, ballLog.Entries.Take(3));
     }
 
+    /// <summary>What happens to a ball resting inside a trigger zone, and what the zone hears of it.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_body_removed_while_inside_a_trigger_ends_the_contact_once(bool destroy)
+    [InlineData("destroy", new[] { "trigger+ ball", "trigger- ball" })]
+    [InlineData("hide", new[] { "trigger+ ball", "trigger- ball" })]
+    [InlineData("hide,show", new[] { "trigger+ ball", "trigger- ball", "trigger+ ball" })]
+    public void A_body_removed_from_a_trigger_leaves_it_once_and_enters_again_when_shown(string steps, string[] heard)
     {
         ContactLog zoneLog = null!;
         RigidBody ball = null!;
@@ -38,31 +39,15 @@ public class ContactEventTests
         t.Host.RunFrames(20);
         Assert.Equal(new[] { "trigger+ ball" }, zoneLog.Entries);
 
-        if (destroy) t.Engine.Destroy(ball.Owner);
-        else ball.Owner.Hide();
-        t.Host.RunFrames(20);
-
-        Assert.Equal(new[] { "trigger+ ball", "trigger- ball" }, zoneLog.Entries);
-    }
-
-    [Fact]
-    public void A_shown_again_body_inside_a_trigger_enters_again()
-    {
-        ContactLog zoneLog = null!;
-        RigidBody ball = null!;
-        using var t = PhysicsScene.Host(e =>
+        foreach (var step in steps.Split(','))
         {
-            PhysicsScene.FlatGround(e);
-            zoneLog = PhysicsScene.StaticBox(e, new Vector3(0, 1, 0), new Vector2(4, 2), "zone", trigger: true).Owner.Log();
-            ball = PhysicsScene.Ball(e, new Vector3(0, 0.6f, 0), 0.5f);
-        });
-        t.Host.RunFrames(5);
-        ball.Owner.Hide();
-        t.Host.RunFrames(5);
-        ball.Owner.Show();
-        t.Host.RunFrames(5);
+            if (step == "destroy") t.Engine.Destroy(ball.Owner);
+            else if (step == "hide") ball.Owner.Hide();
+            else ball.Owner.Show();
+            t.Host.RunFrames(20);
+        }
 
-        Assert.Equal(new[] { "trigger+ ball", "trigger- ball", "trigger+ ball" }, zoneLog.Entries);
+        Assert.Equal(heard, zoneLog.Entries);
     }
 
     [Fact]

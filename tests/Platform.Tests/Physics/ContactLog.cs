@@ -1,5 +1,3 @@
-using RampRider.Platform;
-
 namespace RampRider.Platform.Tests.Physics;
 
 /// <summary>Writes the contact events its object receives, as "trigger+ other", "hit- other" and so on.</summary>

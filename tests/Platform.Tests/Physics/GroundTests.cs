@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRider.Platform;
 
 namespace RampRider.Platform.Tests.Physics;
 

@@ -1,5 +1,3 @@
-using RampRider.Platform;
-
 namespace RampRider.Platform.Tests.Scene;
 
 public class LifecycleTests

@@ -1,5 +1,3 @@
-using RampRider.Platform;
-
 namespace RampRider.Platform.Tests.Storage;
 
 public class PreferencesStoreTests : IDisposable

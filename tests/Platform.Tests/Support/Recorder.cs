@@ -1,5 +1,3 @@
-using RampRider.Platform;
-
 namespace RampRider.Platform.Tests;
 
 /// <summary>A behaviour that writes every handler call into a shared journal.</summary>

@@ -1,4 +1,3 @@
-using RampRider.Platform;
 using RampRider.Platform.Headless;
 
 namespace RampRider.Platform.Tests;

@@ -1,5 +1,3 @@
-using RampRider.Platform;
-
 namespace RampRider.Platform.Tests.Timing;
 
 /// <summary>The fast frames a replay asks for to seek: one physics step each, whatever the time scale, with no key heard twice.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRider.Platform;
 
 namespace RampRider.Platform.Tests.Timing;
 

@@ -1,5 +1,4 @@
 using RampRider.Game;
-using RampRider.Platform;
 using RampRider.Tools.SoundSynth;
 
 namespace RampRider.Services.Tests.Sounds;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RampRider.Content.Courses;
 using RampRider.Game;
-using RampRider.Platform;
 using RampRider.PlayTool.Running;
 
 namespace RampRider.PlayTool.Courses;

@@ -12,8 +12,8 @@ namespace RampRider.PlayTool.Courses;
 /// </summary>
 public sealed class SteppedRideWatch : IRideControlSource
 {
-    const ulong FnvOffset = 14695981039346656037;
-    const ulong FnvPrime = 1099511628211;
+    const ulong fnvOffset = 14695981039346656037;
+    const ulong fnvPrime = 1099511628211;
 
     readonly RecordedControls controls;
     readonly Func<Vector3> bikeAt;
@@ -34,7 +34,7 @@ public sealed class SteppedRideWatch : IRideControlSource
     public string? Failure { get; private set; }
 
     /// <summary>A hash of the bike's position before every step up to the end: two rides with the same path share it.</summary>
-    public ulong PathHash { get; private set; } = FnvOffset;
+    public ulong PathHash { get; private set; } = fnvOffset;
 
     public RideControlSample Sample()
     {
@@ -59,7 +59,7 @@ public sealed class SteppedRideWatch : IRideControlSource
 
     void Mix(Vector3 at)
     {
-        var hash = (PathHash ^ BitConverter.SingleToUInt32Bits(at.X)) * FnvPrime;
-        PathHash = (hash ^ BitConverter.SingleToUInt32Bits(at.Y)) * FnvPrime;
+        var hash = (PathHash ^ BitConverter.SingleToUInt32Bits(at.X)) * fnvPrime;
+        PathHash = (hash ^ BitConverter.SingleToUInt32Bits(at.Y)) * fnvPrime;
     }
 }

@@ -3,6 +3,7 @@ using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Headless;
 using RampRider.Platform.Services;
+using RampRider.Content.Services;
 
 namespace RampRider.PlayTool.Running;
 
@@ -26,8 +27,8 @@ public static class GameWiring
         engine.Services.Register<IUrlOpener>(new LoggedUrlOpener(log));
         var clock = new PlayClock(engine);
         engine.Services.Register<TimeProvider>(clock);
-        engine.Services.Register<IAdMediation>(new HouseAdMediation(engine, DesktopServices.DefaultBannerAdUnitId));
-        engine.Services.Register<IBannerAds>(new HouseBannerAds(engine));
+        engine.Services.Register<IAdMediation>(new HouseAdMediation(engine, DesktopServices.DefaultBannerAdUnitId, HouseAdTexts.Copy));
+        engine.Services.Register<IBannerAds>(new HouseBannerAds(engine, HouseAdTexts.Copy));
         engine.Services.Register<INativeBridge>(new WindowNativeBridge(engine));
         engine.Services.Register<IAnalytics>(new LocalEventLog(dataFolder));
         var runner = new LoggedCommandRunner(log);
@@ -41,6 +42,8 @@ public static class GameWiring
             runner.WriteRuns();
             // The same for the ride files: a best ride asked for in a frame is there for the next, at any speed of the disk.
             engine.Services.TryGet<RideShelf>()?.WaitUntilIdle(backgroundWorkLimit);
+            // And for the player's course files: a save or a listing asked for in a frame is settled by the next.
+            engine.Services.TryGet<PlayerCourseFiles>()?.WaitUntilIdle(backgroundWorkLimit);
         };
         notifications = new DesktopNotifications(engine, runner, clock, Path.Combine(AppContext.BaseDirectory, "content", "icons"));
         engine.Services.Register<ILocalNotifications>(notifications);

@@ -61,7 +61,7 @@ public sealed class PlaySession : IDisposable
     {
         // A launch starts with the game's class-level state at its start values, as a new process would.
         LaunchState.Reset();
-        var host = new HeadlessHost(Folder, frameSeconds, echoLog: false);
+        var host = new HeadlessHost(Folder, frameSeconds, echoLog: false, identity: GameIdentity.Ramp);
         foreach (var line in host.Log.Lines) Output.WriteLine(line);
         host.Log.LineWritten += Echo;
         wire(host);

@@ -18,7 +18,7 @@ public static class ScriptParser
     static readonly string[] commands =
     {
         "store", "launch", "relaunch", "frame-time", "set", "hold", "release", "tap", "release-all", "pad-hold", "pad-release",
-        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "ride-run",
+        "pad-tap", "stick", "pad-connect", "pad-disconnect", "touch-down", "touch-move", "touch-up", "tap-at", "click", "type", "point-at", "wheel", "put-file", "ride-run",
         "wait", "expect", "log", "dump-store",
     };
 
@@ -83,6 +83,10 @@ public static class ScriptParser
             case "touch-up": return new TouchStep(n, Finger(line), false, line.AtEnd ? null : Point(line));
             case "tap-at": return new TapAtStep(n, Point(line));
             case "click": return new ClickStep(n, line.Text("the name of a button's object"));
+            case "type": return new TypeStep(n, line.Text("the text to type, in quotes"));
+            case "point-at": return new PointAtStep(n, Point(line));
+            case "wheel": return new WheelStep(n, line.Float(-20, 20, "the wheel's notches"));
+            case "put-file": return PutFile(line);
             case "ride-run": return RideRun(line);
             case "wait": return Wait(line);
             case "expect": return new ExpectStep(n, ConditionOf(line));
@@ -91,6 +95,20 @@ public static class ScriptParser
             default:
                 throw new ScriptError(n, $"unknown command '{line.Command}' (commands: {string.Join(", ", commands)})");
         }
+    }
+
+    static ScriptStep PutFile(LineReader line)
+    {
+        var path = line.Text("a file's path in the store's folder");
+        if (Path.IsPathRooted(path) || path.Split('/', '\\').Contains("..")) throw line.Error($"'{path}' is not a path inside the store's folder");
+        var lines = new List<string>();
+        while (!line.AtEnd)
+        {
+            var next = line.Next("a line of the file, in quotes");
+            if (!next.Quoted) throw line.Error($"put each line of the file in quotes: \"{next.Text}\"");
+            lines.Add(next.Text);
+        }
+        return new PutFileStep(line.Number, path, lines);
     }
 
     static ScriptStep RideRun(LineReader line)
@@ -206,6 +224,16 @@ public static class ScriptParser
             }
             case "store": return StoreConditionOf(line);
             case "file": return new FileCondition(line.Text("a path in the store's folder"));
+            case "course":
+            {
+                var path = line.Text("a course file's path in the store's folder");
+                var verdict = line.Word("passes or fails");
+                if (verdict == "passes") return new CourseCondition(path, null);
+                if (verdict != "fails") throw line.Error($"expected passes or fails after the course file, found '{verdict}'");
+                var expected = line.Next("what the checker's message holds, in quotes");
+                if (!expected.Quoted) throw line.Error($"put the text in quotes: \"{expected.Text}\"");
+                return new CourseCondition(path, expected.Text);
+            }
             case "bike":
             {
                 var what = line.Word("'x'");
@@ -216,7 +244,7 @@ public static class ScriptParser
             }
             case "quit": return new QuitCondition();
             default:
-                throw line.Error($"unknown condition '{kind}' (conditions: scene, log contains, shown, hidden, text, store, file, bike x, quit)");
+                throw line.Error($"unknown condition '{kind}' (conditions: scene, log contains, shown, hidden, text, store, file, course, bike x, quit)");
         }
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRider.Content;
 using RampRider.Content.Courses;
 using RampRider.Content.Scenes;
-using RampRider.Game;
 using RampRider.Platform;
 using RampRider.Platform.Headless;
 
