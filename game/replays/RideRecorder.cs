@@ -21,7 +21,7 @@ public class RideRecorder : Behaviour
 
     static readonly object spareGate = new();
 
-    /// <summary>On the shelf's thread, once a ride is on disk.</summary>
+    /// <summary>On the shelf's thread once a kept ride is on disk, or on the game's when a ride is not kept.</summary>
     static readonly Action<Ride> giveBack = ride =>
     {
         lock (spareGate)
@@ -146,16 +146,22 @@ public class RideRecorder : Behaviour
         ride.AddCheckpoint(step, x);
     }
 
+    /// <summary>
+    /// A ride that has ended goes to the shelf, and lends its arrays once it is on disk; one left before it ended (a
+    /// restart, the menu) is kept nowhere, so its arrays serve the next recording at once.
+    /// </summary>
     void Seal()
     {
         var ride = Ride!;
         ride.Seal();
         if (ride.End != RideEnd.Open) RideShelf.Of(Engine).Keep(ride, Edition, giveBack);
+        else giveBack(ride);
     }
 
     void Drop(string why)
     {
         Engine.Log.Write($"Ride: not kept, as {why}.");
+        giveBack(Ride!);
         Ride = null;
     }
 
