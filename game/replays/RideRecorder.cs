@@ -16,19 +16,11 @@ public class RideRecorder : Behaviour
 
     public static RideRecorder? instance;
 
-    /// <summary>A ride that has been written and that nobody took, whose arrays the next recording takes.</summary>
-    static Ride? spare;
-
-    static readonly object spareGate = new();
+    /// <summary>Rides nobody keeps, whose arrays the next recording takes.</summary>
+    static readonly SpareRides spares = new();
 
     /// <summary>On the shelf's thread once a kept ride is on disk, or on the game's when a ride is not kept.</summary>
-    static readonly Action<Ride> giveBack = ride =>
-    {
-        lock (spareGate)
-        {
-            if (!ride.HandedOut) spare = ride;
-        }
-    };
+    static readonly Action<Ride> giveBack = spares.GiveBack;
 
     /// <summary>The courses and bikes of the build, as rides name them.</summary>
     public RideEdition Edition = RideEdition.Unnamed;
@@ -66,14 +58,8 @@ public class RideRecorder : Behaviour
         var names = new string[bodies.Count];
         for (var i = 0; i < names.Length; i++) names[i] = bodies[i].Owner.Name;
         var identity = Edition.IdentityOf(MainMenu.CurrentLevel, MainMenu.CurrentBike, MainMenu.isAcceleormeter);
-        // The arrays of a ride already written serve again: a restart needs no new ones.
-        Ride? free;
-        lock (spareGate)
-        {
-            free = spare;
-            spare = null;
-        }
-        if (free is not null && free.CanRecordAgain(names))
+        // The arrays of a ride nobody keeps serve again: a restart needs no new ones.
+        if (spares.Take(names) is { } free)
         {
             free.Restart(identity);
             Ride = free;
@@ -119,11 +105,7 @@ public class RideRecorder : Behaviour
     public Ride? SealNow()
     {
         if (Ride is not { } ride) return null;
-        lock (spareGate)
-        {
-            ride.HandedOut = true;
-            if (spare == ride) spare = null;
-        }
+        spares.HandOut(ride);
         if (!ride.Sealed) Seal();
         return ride;
     }
@@ -179,6 +161,6 @@ public class RideRecorder : Behaviour
     internal static void ResetClassState()
     {
         instance = null;
-        lock (spareGate) spare = null;
+        spares.Clear();
     }
 }
