@@ -92,7 +92,9 @@ check_command() {
   status=0
   output="$(XDG_DATA_HOME="$data" without_dotnet timeout 120 "$command" --headless --frames 120 2>&1)" || status=$?
   [ "$status" -eq 0 ] || { echo "$output" | tail -n 20; fail "$where: the headless run ended with $status"; }
-  echo "$output" | grep -q "Ran 120 frames" || { echo "$output" | tail -n 20; fail "$where: the headless run did not report its 120 frames"; }
+  # A here-string, not a pipe: with pipefail, grep -q leaving at its match while echo still writes a long log would
+  # fail the check at random (SIGPIPE), as it did on a busy machine.
+  grep -q "Ran 120 frames" <<<"$output" || { echo "$output" | tail -n 20; fail "$where: the headless run did not report its 120 frames"; }
   ok "$where: starts headless${can_hide:+ without the .NET SDK} and ends cleanly after 120 frames"
 
   # In a window: the game takes a screenshot and closes by itself; meanwhile the window's name, class and

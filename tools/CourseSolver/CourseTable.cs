@@ -69,8 +69,11 @@ public static class CourseTable
         text.Append("ride holding the throttle alone. Length is the finish line's distance from the start; the proven time is the\n");
         text.Append("level clock at the finish of the proving run. The difficulty (0–100) is 45 % the throttle-only shortfall,\n");
         text.Append("35 % the share of the moved replays that do not reach the finish, and 20 % the run's presses a second\n");
-        text.Append("against three. A draft is an old course still waiting to be rebuilt: its run is the old frame-exact rider's, so its\n");
-        text.Append("difficulty says more about that run than about the course (pale in the plot).\n\n");
+        text.Append("against three.");
+        if (figures.Any(f => CourseLibrary.Get(f.Level).IsDraft))
+            text.Append(" A draft is an old course still waiting to be rebuilt: its run is the old frame-exact rider's, so its\n" +
+                "difficulty says more about that run than about the course (pale in the plot).");
+        text.Append("\n\n");
         text.Append($"![The difficulty curve]({PlotFile})\n\n");
         text.Append("| level | name | world | length | proven time | flips | difficulty | throttle only | signature feature |\n|---|---|---|---|---|---|---|---|---|\n");
         foreach (var f in figures)

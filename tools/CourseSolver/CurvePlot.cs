@@ -65,7 +65,9 @@ public static class CurvePlot
             Raylib.DrawCircleV(reach, 5, f.Throttle.Finished ? new Color(40, 40, 40, 255) : new Color(200, 40, 30, 255));
             before = reach;
         }
-        Text("level (pale bars: draft courses, not yet rebuilt; red dots: throttle alone does not finish)", left, height - 34, 18, Color.DarkGray);
+        var anyDraft = figures.Any(f => Content.Courses.CourseLibrary.Get(f.Level).IsDraft);
+        Text(anyDraft ? "level (pale bars: draft courses, not yet rebuilt; red dots: throttle alone does not finish)" : "level (red dots: throttle alone does not finish)",
+            left, height - 34, 18, Color.DarkGray);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
