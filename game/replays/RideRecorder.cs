@@ -100,7 +100,7 @@ public class RideRecorder : Behaviour
     /// <summary>
     /// Seals the ride now, with the roll-out it has so far, keeps it, and hands it out for good (the results' watch
     /// button wants it): a ride only looked at through <see cref="Ride"/> lends its arrays to the next recording
-    /// once it is on disk, a ride handed out never does.
+    /// once it is on disk (or at once when it is left before it ended), a ride handed out never does.
     /// </summary>
     public Ride? SealNow()
     {
