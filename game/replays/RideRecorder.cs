@@ -16,19 +16,11 @@ public class RideRecorder : Behaviour
 
     public static RideRecorder? instance;
 
-    /// <summary>A ride that has been written and that nobody took, whose arrays the next recording takes.</summary>
-    static Ride? spare;
+    /// <summary>Rides nobody keeps, whose arrays the next recording takes.</summary>
+    static readonly SpareRides spares = new();
 
-    static readonly object spareGate = new();
-
-    /// <summary>On the shelf's thread, once a ride is on disk.</summary>
-    static readonly Action<Ride> giveBack = ride =>
-    {
-        lock (spareGate)
-        {
-            if (!ride.HandedOut) spare = ride;
-        }
-    };
+    /// <summary>On the shelf's thread once a kept ride is on disk, or on the game's when a ride is not kept.</summary>
+    static readonly Action<Ride> giveBack = spares.GiveBack;
 
     /// <summary>The courses and bikes of the build, as rides name them.</summary>
     public RideEdition Edition = RideEdition.Unnamed;
@@ -66,14 +58,8 @@ public class RideRecorder : Behaviour
         var names = new string[bodies.Count];
         for (var i = 0; i < names.Length; i++) names[i] = bodies[i].Owner.Name;
         var identity = Edition.IdentityOf(MainMenu.CurrentLevel, MainMenu.CurrentBike, MainMenu.isAcceleormeter);
-        // The arrays of a ride already written serve again: a restart needs no new ones.
-        Ride? free;
-        lock (spareGate)
-        {
-            free = spare;
-            spare = null;
-        }
-        if (free is not null && free.CanRecordAgain(names))
+        // The arrays of a ride nobody keeps serve again: a restart needs no new ones.
+        if (spares.Take(names) is { } free)
         {
             free.Restart(identity);
             Ride = free;
@@ -114,16 +100,12 @@ public class RideRecorder : Behaviour
     /// <summary>
     /// Seals the ride now, with the roll-out it has so far, keeps it, and hands it out for good (the results' watch
     /// button wants it): a ride only looked at through <see cref="Ride"/> lends its arrays to the next recording
-    /// once it is on disk, a ride handed out never does.
+    /// once it is on disk (or at once when it is left before it ended), a ride handed out never does.
     /// </summary>
     public Ride? SealNow()
     {
         if (Ride is not { } ride) return null;
-        lock (spareGate)
-        {
-            ride.HandedOut = true;
-            if (spare == ride) spare = null;
-        }
+        spares.HandOut(ride);
         if (!ride.Sealed) Seal();
         return ride;
     }
@@ -146,16 +128,22 @@ public class RideRecorder : Behaviour
         ride.AddCheckpoint(step, x);
     }
 
+    /// <summary>
+    /// A ride that has ended goes to the shelf, and lends its arrays once it is on disk; one left before it ended (a
+    /// restart, the menu) is kept nowhere, so its arrays serve the next recording at once.
+    /// </summary>
     void Seal()
     {
         var ride = Ride!;
         ride.Seal();
         if (ride.End != RideEnd.Open) RideShelf.Of(Engine).Keep(ride, Edition, giveBack);
+        else giveBack(ride);
     }
 
     void Drop(string why)
     {
         Engine.Log.Write($"Ride: not kept, as {why}.");
+        giveBack(Ride!);
         Ride = null;
     }
 
@@ -173,6 +161,6 @@ public class RideRecorder : Behaviour
     internal static void ResetClassState()
     {
         instance = null;
-        lock (spareGate) spare = null;
+        spares.Clear();
     }
 }
