@@ -55,13 +55,7 @@ internal static class LevelSelectionBuilder
     /// <summary>What a best ride that cannot be watched says: its card in the middle, the reason, and OK.</summary>
     static void RideNotice(Engine e, SceneObject panel, LevelRides rides)
     {
-        var notice = Image(e, "RideNotice", panel, ScreenRect.Stretch(), Night.WithAlpha(0.6f));
-        Image(e, "Card", notice, Centred(820, 250), Deep.WithAlpha(0.98f));
-        rides.NoticeText = Text(e, "Text", notice, Centred(760, 140, 0, -30), "", 24, Ink);
-        var ok = Button(e, "RideNoticeOk", notice, Centred(200, 56, 0, 80), "OK", Orange, Night, () => rides.CloseNotice(), 26);
-        rides.NoticeButton = ok.GetComponent<Button>();
-        rides.Notice = notice;
-        notice.Hide();
+        (rides.Notice, rides.NoticeText, rides.NoticeButton) = Notice(e, panel, "RideNotice", 820, 250, () => rides.CloseNotice());
     }
 
     static SceneObject BuildPage(Engine e, SceneObject panel, MainMenu menu, LevelRides rides, int pageIndex)

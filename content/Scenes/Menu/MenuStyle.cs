@@ -62,6 +62,20 @@ internal static class MenuStyle
         ScreenRect.At(new Vector2(1, 0), new Vector2(width, height), new Vector2(-x, y), new Vector2(1, 0));
 
     /// <summary>A rectangle centred on the parent's centre, moved by an offset.</summary>
+    /// <summary>
+    /// A notice over a page: a dimmed cover, a card in the middle, its text and an OK button (children in that order:
+    /// the card, then the text and the button). It starts hidden.
+    /// </summary>
+    public static (SceneObject Notice, ScreenText Text, Button Ok) Notice(Engine e, SceneObject parent, string name, float width, float height, Action ok)
+    {
+        var notice = Image(e, name, parent, ScreenRect.Stretch(), Night.WithAlpha(0.6f));
+        Image(e, "Card", notice, Centred(width, height), Deep.WithAlpha(0.98f));
+        var text = Text(e, "Text", notice, Centred(width - 60, height - 110, 0, -30), "", 24, Ink);
+        var button = Button(e, name + "Ok", notice, Centred(200, 56, 0, 80), "OK", Orange, Night, ok, 26);
+        notice.Hide();
+        return (notice, text, button.GetComponent<Button>()!);
+    }
+
     public static ScreenRect Centred(float width, float height, float dx = 0, float dy = 0) =>
         ScreenRect.At(new Vector2(0.5f, 0.5f), new Vector2(width, height), new Vector2(dx, dy));
 

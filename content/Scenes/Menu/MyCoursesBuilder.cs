@@ -70,12 +70,6 @@ internal static class MyCoursesBuilder
 
     static void BuildNotice(Engine e, SceneObject panel, MyCoursesPage page)
     {
-        var notice = Image(e, "MyCoursesNotice", panel, ScreenRect.Stretch(), Night.WithAlpha(0.6f));
-        Image(e, "Card", notice, Centred(860, 260), Deep.WithAlpha(0.98f));
-        page.NoticeText = Text(e, "Text", notice, Centred(800, 150, 0, -30), "", 24, Ink);
-        var ok = Button(e, "MyCoursesNoticeOk", notice, Centred(200, 56, 0, 80), "OK", Orange, Night, page.CloseNotice, 26);
-        page.NoticeButton = ok.GetComponent<Button>();
-        page.Notice = notice;
-        notice.Hide();
+        (page.Notice, page.NoticeText, page.NoticeButton) = Notice(e, panel, "MyCoursesNotice", 860, 260, page.CloseNotice);
     }
 }
