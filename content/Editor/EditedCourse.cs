@@ -41,6 +41,12 @@ public sealed class EditedCourse
     /// <summary>The course differs from the file (or was never saved).</summary>
     public bool Unsaved => SavedText is null || Checked.Text != SavedText;
 
+    /// <summary>
+    /// There is work here that no file holds: the course differs from its file, or, never saved, has been changed
+    /// since it was started (a blank course or a copy left as it came is no work of the player's).
+    /// </summary>
+    public bool HasUnsavedChanges => Unsaved && !(SavedText is null && !CanUndo);
+
     public bool CanUndo => undo.Count > 0;
 
     public bool CanRedo => redo.Count > 0;

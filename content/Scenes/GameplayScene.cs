@@ -98,6 +98,7 @@ public static class GameplayScene
         var testRideHint = Ui.Text(e, info, "test ride hint", TestRideKeys.Hint, new(0.5f, 1), new(700, 32), new(0, -58), 22, Ui.Gold);
         testRideHint.Outline = true;
         scripts.AddComponent(new TestRideKeys { HintText = testRideHint });
+        scripts.AddComponent<Editor.TestRideQuit>();
         var watchCanvas = Ui.Canvas(e, "watch canvas", 5);
         var exportCanvas = Ui.Canvas(e, "export canvas", 30);
         exportCanvas.GetComponent<Canvas>()!.KeptOutOfClips = true;

@@ -230,7 +230,7 @@ public sealed partial class CourseEditor
     /// <summary>Esc with nothing selected, or the bar's Menu: asks first when there are unsaved changes.</summary>
     public void AskToLeave()
     {
-        if (Course is { Unsaved: true } course && !(course.SavedText is null && !course.CanUndo))
+        if (Course is { HasUnsavedChanges: true })
         {
             LeaveDialog.Show();
             Engine.Widgets.NavigationHeld = false;

@@ -87,6 +87,12 @@ public sealed partial class CourseEditor : Behaviour
         EditorSession.BackFromRide = false;
     }
 
+    /// <summary>The game quits with unsaved changes: they are kept beside the player's courses, never lost.</summary>
+    protected override void OnApplicationQuit()
+    {
+        UnsavedWork.KeepAtQuit(Engine);
+    }
+
     protected override void OnDisable()
     {
         Engine.Widgets.NavigationHeld = false;
