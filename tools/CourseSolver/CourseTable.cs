@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using RampRider.Content.Courses;
@@ -29,21 +28,10 @@ public static class CourseTable
     public static int Write(string content, string docs)
     {
         var lines = new string?[CourseLibrary.Count];
-        var self = Environment.ProcessPath!;
-        var entry = typeof(CourseTable).Assembly.Location;
         Parallel.For(1, CourseLibrary.Count + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(entry);
-            start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
-            start.ArgumentList.Add("--figure");
-            start.ArgumentList.Add("--content");
-            start.ArgumentList.Add(content);
-            using var process = Process.Start(start)!;
-            var last = "";
-            while (process.StandardOutput.ReadLine() is { } line) last = line;
-            process.WaitForExit();
-            lines[level - 1] = process.ExitCode == 0 ? last : null;
+            var (exit, last) = SolverProcess.Run(level, content, "--figure");
+            lines[level - 1] = exit == 0 ? last : null;
             Console.WriteLine($"level {level}: {last}");
         });
         if (lines.Any(l => l is null))

@@ -48,7 +48,7 @@ public class LayoutAtEverySizeTests
                 if (AdsUtility.BigbannerView is { IsDestroyed: false }) AdsUtility.showBigBanner(BigBannerPosition.Left);
                 // The pixel-laid banners follow the window at the end of a frame, as in the window.
                 Host.Host.RunFrame();
-                foreach (var fault in LayoutInspector.Faults(Engine)) Faults.Add($"{screen} at {width}x{height}: {fault}");
+                foreach (var fault in LayoutAudit.Faults(Engine)) Faults.Add($"{screen} at {width}x{height}: {fault}");
             }
             Engine.Screen.Width = 1280;
             Engine.Screen.Height = 720;

@@ -10,7 +10,7 @@ namespace RampRider.Game.Tests.layout;
 /// whole, and reports each piece that leaves the window and each pair that overlaps though neither holds the
 /// other. Markers that travel along a track (the progress strip) pass each other by design and are not compared.
 /// </summary>
-internal static class LayoutInspector
+internal static class LayoutAudit
 {
     /// <summary>Icons are images at most this big (reference pixels) that let the pointer through.</summary>
     const float iconSize = 64;

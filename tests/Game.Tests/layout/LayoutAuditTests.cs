@@ -5,7 +5,7 @@ using RampRider.Platform;
 namespace RampRider.Game.Tests.layout;
 
 /// <summary>The layout check itself finds what it is there to find, and lets alone what a player does not see.</summary>
-public class LayoutInspectorTests
+public class LayoutAuditTests
 {
     static SceneObject Button(Engine e, SceneObject parent, string name, Vector2 offset, Vector2 size)
     {
@@ -33,7 +33,7 @@ public class LayoutInspectorTests
             cover.AddComponent(ScreenRect.At(Vector2.Zero, new(400, 300), new(500, 200), Vector2.Zero));
             cover.AddComponent(new ScreenImage { Colour = Colour.Black, BlocksPointer = true });
         });
-        var faults = LayoutInspector.Faults(t.Engine);
+        var faults = LayoutAudit.Faults(t.Engine);
         Assert.Contains(faults, f => f.Contains("canvas/edge leaves the window"));
         Assert.Contains(faults, f => f.Contains("canvas/a ") && f.Contains("overlaps button canvas/b "));
         Assert.DoesNotContain(faults, f => f.Contains("under"));
